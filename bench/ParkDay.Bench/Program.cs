@@ -1,0 +1,25 @@
+namespace ParkDay.Bench;
+
+/// <summary>Benchmarks of the game: run with the name of one, or none for all.</summary>
+public static class Program
+{
+    private static readonly Dictionary<string, Action> Benchmarks = new()
+    {
+        ["engine-frame"] = EngineFrameBenchmark.Run,
+    };
+
+    public static int Main(string[] args)
+    {
+        var chosen = args.Length == 0 ? Benchmarks.Keys.ToArray() : args;
+        foreach (var name in chosen)
+        {
+            if (!Benchmarks.TryGetValue(name, out var run))
+            {
+                Console.Error.WriteLine($"unknown benchmark {name}; known: {string.Join(", ", Benchmarks.Keys)}");
+                return 2;
+            }
+            run();
+        }
+        return 0;
+    }
+}

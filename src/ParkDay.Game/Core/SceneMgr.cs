@@ -1,0 +1,22 @@
+using ParkDay.Engine;
+
+namespace ParkDay.Game.Core;
+
+/// <summary>Starts a switch to another scene through the loading screen.</summary>
+public sealed class SceneMgr : SingletonNormal<SceneMgr>
+{
+    /// <summary>The scene the loading screen is to load next; keeps the last target.</summary>
+    public string? SceneName;
+
+    /// <summary>
+    /// Shows the loading screen (at the end of this frame), cancels every pending delayed action
+    /// and turns the screen to landscape-left; the loading screen then loads <paramref name="sceneName"/>.
+    /// </summary>
+    public void LoadNextScene(string sceneName)
+    {
+        SceneName = sceneName;
+        SceneManager.LoadScene(SceneNames.Loading);
+        SingletonMono<WaitToDoSomething>.Instance.CancelAll();
+        if (Screen.Orientation != ScreenOrientation.LandscapeLeft) Screen.Orientation = ScreenOrientation.LandscapeLeft;
+    }
+}

@@ -1,0 +1,30 @@
+using ParkDay.Engine;
+using ParkDay.Game.Core;
+
+namespace ParkDay.Game;
+
+/// <summary>How a run of the game starts: which scene, which language, where the data lives.</summary>
+public sealed record GameOptions
+{
+    public string StartScene { get; init; } = SceneNames.Entrance;
+    public string? Language { get; init; }
+    public string? DataFolder { get; init; }
+    public int Seed { get; init; } = Environment.TickCount;
+    public IAudioBackend? Audio { get; init; }
+    public string AssetsRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets");
+}
+
+/// <summary>Creates a run of the game: the runtime with every scene and template of the game registered.</summary>
+public static class ParkDayGame
+{
+    public static GameRuntime Create(GameOptions options)
+    {
+        var data = DataFolder.Resolve(options.DataFolder);
+        Directory.CreateDirectory(data);
+        Log.OpenFile(Path.Combine(data, "parkday.log"));
+        var runtime = new GameRuntime(options.AssetsRoot, data, options.Seed, options.Audio);
+        GameScenes.RegisterAll(runtime, options);
+        runtime.Boot(SceneNames.Startup);
+        return runtime;
+    }
+}
