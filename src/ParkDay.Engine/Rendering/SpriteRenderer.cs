@@ -7,7 +7,7 @@ namespace ParkDay.Engine;
 /// objects draw in hierarchy order. A size, when set, draws the picture stretched (sliced) to
 /// that many world units.
 /// </summary>
-public sealed class SpriteRenderer : Component
+public sealed class SpriteRenderer : Component, IColored
 {
     public Sprite? Sprite { get; set; }
     public Color Color { get; set; } = Color.White;
@@ -16,4 +16,5 @@ public sealed class SpriteRenderer : Component
     public int SortingOrder { get; set; }
     public bool Enabled { get; set; } = true;
     public Vector2? Size { get; set; }
+    public Material Material { get; } = new();
 }
