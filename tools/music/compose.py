@@ -167,9 +167,11 @@ def fm_bell(m, beats_len, spb):
     out = [0.0] * n
     cp = mp = 0.0
     cs, ms = TAU * f / SR, TAU * f * 3.5 / SR
+    # high notes get a gentler modulation so that no sideband folds over
+    depth = 2.2 * min(1.0, 600.0 / f)
     for i in range(n):
         t = i / SR
-        index = 2.2 * math.exp(-t / 0.25)
+        index = depth * math.exp(-t / 0.25)
         amp = math.exp(-t / 0.6)
         if i < 88:
             amp *= 0.5 - 0.5 * math.cos(math.pi * i / 88)
@@ -200,7 +202,6 @@ def pad_voice(m, beats_len, spb):
     out = [0.0] * n
     for detune in (-0.004, 0.0, 0.004):
         step = TAU * f * (1.0 + detune) / SR
-        step2 = 2.0 * step
         ph = 0.0
         for i in range(n):
             out[i] += math.sin(ph) + 0.12 * math.sin(2.0 * ph)
