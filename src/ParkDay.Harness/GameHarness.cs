@@ -30,8 +30,8 @@ public sealed class GameHarness : IDisposable
 
     /// <summary>
     /// Boots the game as the program does (the startup scene, then the loading screen) into
-    /// <paramref name="startScene"/>. Without a data folder a fresh temporary one is used and
-    /// removed again on dispose. The first frame has run when this returns.
+    /// <paramref name="startScene"/>, and returns once that scene has run its first frame. Without
+    /// a data folder a fresh temporary one is used and removed again on dispose.
     /// </summary>
     public static GameHarness Start(string startScene = SceneNames.Entrance, int seed = 1, string? dataDir = null, string? language = null)
     {
@@ -49,7 +49,7 @@ public sealed class GameHarness : IDisposable
         };
         var runtime = ParkDayGame.Create(options);
         var harness = new GameHarness(runtime, folder, owns, options);
-        harness.Step();
+        harness.RunUntilScene(startScene, 20f);
         return harness;
     }
 
