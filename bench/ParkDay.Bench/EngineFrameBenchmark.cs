@@ -46,9 +46,9 @@ public static class EngineFrameBenchmark
         runtime.Boot("bench");
         for (var i = 0; i < 600; i++) runtime.Tick(1f / 60f);
 
-        var samples = new List<double>();
-        var allocBefore = GC.GetAllocatedBytesForCurrentThread();
         const int frames = 3000;
+        var samples = new List<double>(frames);
+        var allocBefore = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++)
         {
             var t0 = Stopwatch.GetTimestamp();

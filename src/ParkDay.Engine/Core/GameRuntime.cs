@@ -98,15 +98,12 @@ public sealed class GameRuntime
         RunStarts();
         Input.Sample();
         RunFixedSteps();
-        Guard("physics pointer", Physics.DispatchPointer);
-        Guard("ui events", UiEvents.Process);
+        RunPointerPhase();
         RunPhase(_updateList, static b => b.CallUpdate());
         Routines.Run();
         Invokes.Run();
         QueueDueDestroys();
-        Guard("tweens", () => Tweens.Update(Clock.DeltaTime, Clock.UnscaledDeltaTime));
-        Guard("animations", () => Animations.Update(Clock.DeltaTime, Clock.UnscaledDeltaTime));
-        Guard("audio", () => Audio.Update(Clock.UnscaledDeltaTime));
+        RunAnimationPhase();
         RunPhase(_lateList, static b => b.CallLateUpdate());
         FlushDestroys();
         AdvanceAsyncLoads();
@@ -137,7 +134,14 @@ public sealed class GameRuntime
             _fixedAccumulator -= dt;
             steps++;
             RunPhase(_fixedList, static b => b.CallFixedUpdate());
-            Guard("physics", () => Physics.Step(dt));
+            try
+            {
+                Physics.Step(dt);
+            }
+            catch (Exception e)
+            {
+                Log.Exception("physics", e);
+            }
         }
         Clock.InFixedStep = false;
         if (steps == maxSteps) _fixedAccumulator = Math.Min(_fixedAccumulator, dt);
@@ -173,15 +177,51 @@ public sealed class GameRuntime
         }
     }
 
-    private static void Guard(string what, Action action)
+    private void RunPointerPhase()
     {
         try
         {
-            action();
+            Physics.DispatchPointer();
         }
         catch (Exception e)
         {
-            Log.Exception(what, e);
+            Log.Exception("pointer on colliders", e);
+        }
+        try
+        {
+            UiEvents.Process();
+        }
+        catch (Exception e)
+        {
+            Log.Exception("ui events", e);
+        }
+    }
+
+    private void RunAnimationPhase()
+    {
+        try
+        {
+            Tweens.Update(Clock.DeltaTime, Clock.UnscaledDeltaTime);
+        }
+        catch (Exception e)
+        {
+            Log.Exception("tweens", e);
+        }
+        try
+        {
+            Animations.Update(Clock.DeltaTime, Clock.UnscaledDeltaTime);
+        }
+        catch (Exception e)
+        {
+            Log.Exception("animations", e);
+        }
+        try
+        {
+            Audio.Update(Clock.UnscaledDeltaTime);
+        }
+        catch (Exception e)
+        {
+            Log.Exception("audio", e);
         }
     }
 
@@ -462,7 +502,9 @@ public sealed class GameRuntime
         }
         else
         {
-            var ready = _asyncOps.FirstOrDefault(op => op.Progress >= 0.9f && op.AllowSceneActivation);
+            AsyncOperation? ready = null;
+            foreach (var op in _asyncOps)
+                if (op.Progress >= 0.9f && op.AllowSceneActivation) { ready = op; break; }
             if (ready is not null)
             {
                 name = ready.SceneName;
