@@ -432,11 +432,11 @@ class Loop:
             right[j] += gr * v
 
 
-def render(name, spec):
-    rnd = random.Random(spec["seed"])
-    spb = 60.0 / spec["bpm"]
-    chords = parse_chords(spec["chords"])
-    melody = parse_melody(spec["melody"])
+def render(name, tune):
+    rnd = random.Random(tune["seed"])
+    spb = 60.0 / tune["bpm"]
+    chords = parse_chords(tune["chords"])
+    melody = parse_melody(tune["melody"])
     if len(chords) != len(melody):
         raise SystemExit("%s: %d chord bars, %d melody bars" % (name, len(chords), len(melody)))
     bars = len(melody)
@@ -452,9 +452,9 @@ def render(name, spec):
     for bar in melody:
         for m, beats in bar:
             if m is not None:
-                hit(spec["lead"], m, beat, beats, spec["lead_gain"], 0.0)
-                if spec["double"]:
-                    hit(spec["double"], m + 12, beat + 0.01, beats, spec["double_gain"], 0.35)
+                hit(tune["lead"], m, beat, beats, tune["lead_gain"], 0.0)
+                if tune["double"]:
+                    hit(tune["double"], m + 12, beat + 0.01, beats, tune["double_gain"], 0.35)
             beat += beats
 
     # harmony: pad, accompaniment, bass
@@ -465,17 +465,17 @@ def render(name, spec):
             # pad voiced around G4..E5
             for k, pc in enumerate(tones[:4]):
                 m = nearest(pc, 64 + (k - 1) * 3)
-                hit("pad", m, at, length, spec["pad_gain"], -0.4 + 0.8 * (k % 2), human=0.0)
-            arrange_accomp(spec, tones, at, length, hit)
-            arrange_bass(spec, tones, at, length, hit)
+                hit("pad", m, at, length, tune["pad_gain"], -0.4 + 0.8 * (k % 2), human=0.0)
+            arrange_accomp(tune, tones, at, length, hit)
+            arrange_bass(tune, tones, at, length, hit)
 
-    arrange_drums(spec, bars, hit, rnd)
+    arrange_drums(tune, bars, hit, rnd)
     return loop
 
 
-def arrange_accomp(spec, tones, at, length, hit):
-    style, inst, g, base = (spec["accomp"], spec["accomp_inst"], spec["accomp_gain"],
-                            spec["accomp_octave"])
+def arrange_accomp(tune, tones, at, length, hit):
+    style, inst, g, base = (tune["accomp"], tune["accomp_inst"], tune["accomp_gain"],
+                            tune["accomp_octave"])
     root = nearest(tones[0], base)
     third = nearest(tones[1], root + 4)
     fifth = nearest(tones[2], root + 7)
@@ -508,8 +508,8 @@ def arrange_accomp(spec, tones, at, length, hit):
                 0.45 if k % 2 else -0.45)
 
 
-def arrange_bass(spec, tones, at, length, hit):
-    style, g = spec["bass_style"], spec["bass_gain"]
+def arrange_bass(tune, tones, at, length, hit):
+    style, g = tune["bass_style"], tune["bass_gain"]
     root = nearest(tones[0], 43)   # around G2
     fifth = nearest(tones[2], root + 7)
     if fifth < root:
@@ -530,8 +530,8 @@ def arrange_bass(spec, tones, at, length, hit):
             hit("bass", root, at + k * 0.5, 0.4, g * (1.0 if k % 2 == 0 else 0.6))
 
 
-def arrange_drums(spec, bars, hit, rnd):
-    style, g = spec["drums"], spec["drum_gain"]
+def arrange_drums(tune, bars, hit, rnd):
+    style, g = tune["drums"], tune["drum_gain"]
     for b in range(bars):
         at = b * 4
         if style == "light":
@@ -589,13 +589,13 @@ def main(argv):
         if name not in TUNES:
             raise SystemExit("unknown tune %r" % name)
     os.makedirs(out_dir, exist_ok=True)
-    for name, spec in TUNES.items():
+    for name, tune in TUNES.items():
         if only and name not in only:
             continue
-        loop = render(name, spec)
+        loop = render(name, tune)
         write_wav(os.path.join(out_dir, name + ".wav"), loop)
-        bars = len(spec["melody"].split("|"))
-        print("%s: %d bars at %d bpm, %.1f s" % (name, bars, spec["bpm"], loop.n / SR))
+        bars = len(tune["melody"].split("|"))
+        print("%s: %d bars at %d bpm, %.1f s" % (name, bars, tune["bpm"], loop.n / SR))
 
 
 if __name__ == "__main__":

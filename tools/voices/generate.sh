@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Regenerates every voice line of ParkDay from tools/voices/sentences.txt:
 # espeak-ng's Mandarin voice at a calm rate, then sox: mono, 22050 Hz, the same
-# loudness for every line (a fixed RMS level with a peak ceiling), OGG Vorbis.
+# loudness for every line (a fixed RMS level with a peak ceiling); oggenc: OGG Vorbis.
 # Output: assets/Audio/Voices/<clip name>.ogg
 #
 # Usage: tools/voices/generate.sh [--keep]   (--keep leaves stale .ogg files alone)
@@ -21,9 +21,7 @@ QUALITY=4         # Vorbis quality
 need=()
 command -v espeak-ng >/dev/null || need+=(espeak-ng)
 command -v sox >/dev/null || need+=(sox)
-# sox needs its format plugins to write OGG Vorbis
-if command -v sox >/dev/null && ! sox -h 2>/dev/null | grep -q 'vorbis'; then need+=(libsox-fmt-all); fi
-command -v sox >/dev/null || need+=(libsox-fmt-all)
+command -v oggenc >/dev/null || need+=(vorbis-tools)
 if ((${#need[@]})); then
   echo "installing: ${need[*]}"
   if [ "$(id -u)" -ne 0 ]; then SUDO=sudo; else SUDO=; fi
@@ -41,6 +39,13 @@ tmp="$(mktemp -d)"
 trap 'rm -rf "$tmp"' EXIT
 mkdir -p "$out"
 
+# OGG Vorbis through oggenc with a fixed stream serial, so that the same sound
+# always gives the same bytes: encode WAV OGG GAIN_DB
+encode() {
+  sox -R "$1" -e floating-point -b 32 "$tmp/enc.wav" gain "$3"
+  oggenc -Q -q "$QUALITY" --serial 1 -o "$2" "$tmp/enc.wav" 2> >(grep -v '^Skipping chunk' >&2)
+}
+
 declare -A wanted=()
 count=0
 while IFS= read -r line || [ -n "$line" ]; do
@@ -57,12 +62,12 @@ while IFS= read -r line || [ -n "$line" ]; do
   raw="$tmp/raw.wav"
   espeak-ng -v "$voice" -s "$RATE" -a "$AMPLITUDE" -w "$raw" -- "$text"
   # mono 22050 Hz, low rumble removed, 10 ms fades so that no line starts or ends with a click
-  sox "$raw" -c 1 -r 22050 "$tmp/clean.wav" highpass 70 fade t 0.01 0 0.01
+  sox -R "$raw" -c 1 -r 22050 -e floating-point -b 32 "$tmp/clean.wav" highpass 70 fade t 0.01 0 0.01
   read -r peak rms < <(sox "$tmp/clean.wav" -n stats 2>&1 |
     awk '/^Pk lev dB/{p=$4} /^RMS lev dB/{r=$4} END{print p, r}')
   gain="$(awk -v p="$peak" -v r="$rms" -v t="$TARGET_RMS" -v c="$PEAK_CEILING" \
     'BEGIN{g=t-r; if (p+g>c) g=c-p; printf "%.2f", g}')"
-  sox "$tmp/clean.wav" -C "$QUALITY" "$out/$name.ogg" gain "$gain"
+  encode "$tmp/clean.wav" "$out/$name.ogg" "$gain"
   count=$((count + 1))
 done <"$list"
 
