@@ -2,6 +2,7 @@ using System.Numerics;
 using ParkDay.Engine;
 using ParkDay.Game;
 using ParkDay.Game.Core;
+using ParkDay.Game.Host;
 
 namespace ParkDay.Harness;
 
@@ -16,8 +17,9 @@ public sealed class GameHarness : IDisposable
 
     private readonly bool _ownsDataFolder;
 
-    private GameHarness(GameRuntime runtime, string dataFolder, bool ownsDataFolder, GameOptions options)
+    private GameHarness(GameRuntime runtime, string dataFolder, bool ownsDataFolder, GameOptions options, RecordingNativeHost host)
     {
+        Bridge = host;
         Runtime = runtime;
         DataFolder = dataFolder;
         Options = options;
@@ -25,6 +27,9 @@ public sealed class GameHarness : IDisposable
     }
 
     public GameRuntime Runtime { get; }
+
+    /// <summary>The native-bridge calls the game has made so far.</summary>
+    public RecordingNativeHost Bridge { get; }
     public string DataFolder { get; }
     public GameOptions Options { get; }
 
@@ -48,7 +53,9 @@ public sealed class GameHarness : IDisposable
             AssetsRoot = Path.Combine(AppContext.BaseDirectory, "assets"),
         };
         var runtime = ParkDayGame.Create(options);
-        var harness = new GameHarness(runtime, folder, owns, options);
+        var host = new RecordingNativeHost();
+        NativeBridge.Host = host;
+        var harness = new GameHarness(runtime, folder, owns, options, host);
         harness.RunUntilScene(startScene, 20f);
         return harness;
     }
@@ -85,6 +92,22 @@ public sealed class GameHarness : IDisposable
         if (condition()) return;
         var tail = string.Join("\n", LogLines.TakeLast(15));
         throw new TimeoutException($"{what ?? "condition"} not reached within {maxSeconds} s; scene \"{ActiveSceneName}\"; last log lines:\n{tail}");
+    }
+
+    /// <summary>
+    /// Steps frames while real time passes, until the condition holds: for work that runs off the
+    /// frame loop (the switch-file request), which a fast-stepping harness would otherwise outrun.
+    /// </summary>
+    public void RunUntilRealTime(Func<bool> condition, float realSeconds = 20f, string? what = null)
+    {
+        var deadline = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (deadline.Elapsed.TotalSeconds > realSeconds)
+                throw new TimeoutException($"{what ?? "condition"} not reached within {realSeconds} s of real time; scene \"{ActiveSceneName}\"");
+            Step();
+            Task.Delay(5).Wait();
+        }
     }
 
     /// <summary>Waits until the named scene is active and has had its first frame.</summary>

@@ -75,6 +75,7 @@ public sealed class GameRuntime
     public UiEventDispatcher UiEvents { get; } = new();
     public SceneCatalog Scenes { get; } = new();
     public string DataFolderPath { get; }
+    public IWallClock WallClock { get; set; } = new SystemWallClock();
     public ScreenOrientation Orientation { get; set; } = ScreenOrientation.LandscapeLeft;
     public Scene ActiveScene { get; private set; }
     public Scene PersistentScene { get; }

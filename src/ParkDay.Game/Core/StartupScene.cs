@@ -1,14 +1,23 @@
 using ParkDay.Engine;
+using ParkDay.Game.Audio;
+using ParkDay.Game.Localisation;
 
 namespace ParkDay.Game.Core;
 
-/// <summary>The scene the program opens with. It carries the run's persistent services and hands over to the first scene.</summary>
+/// <summary>
+/// The scene the program opens with. It carries the run's persistent voice and its language
+/// setting (Chinese unless the run asks for "en"), then hands over to the first scene.
+/// </summary>
 internal static class StartupScene
 {
     public static void Build(string nextScene, string? language)
     {
-        _ = language;
         SceneKit.MainCamera();
+        var voice = new GameObject("VoiceManager");
+        voice.AddComponent<AudioSource>();
+        voice.AddComponent<VoiceManager>();
+        new GameObject("LanguageMgr").AddComponent<LanguageMgr>().CurrentLanguage =
+            language == "en" ? Language.English : Language.Chinese;
         new GameObject("Startup").AddComponent<StartupCtrl>().NextScene = nextScene;
     }
 }

@@ -1,0 +1,29 @@
+using System.Text;
+
+namespace ParkDay.Game.Host;
+
+/// <summary>
+/// Fetches the ad switch file off the frame loop. The file is a few hundred bytes, so the body is
+/// read only up to a cap: a broken or hostile server cannot make the game read megabytes.
+/// </summary>
+internal static class SwitchFileDownload
+{
+    public const int MaxBodyBytes = 64 * 1024;
+
+    private static readonly HttpClient Client = new() { Timeout = TimeSpan.FromSeconds(1500) };
+
+    public static async Task<string> FetchAsync(string url)
+    {
+        using var response = await Client.GetAsync(new Uri(url, UriKind.Absolute), HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+        response.EnsureSuccessStatusCode();
+        await using var body = await response.Content.ReadAsStreamAsync().ConfigureAwait(false);
+        var buffer = new byte[MaxBodyBytes + 1];
+        var total = 0;
+        int read;
+        while (total < buffer.Length && (read = await body.ReadAsync(buffer.AsMemory(total)).ConfigureAwait(false)) > 0)
+            total += read;
+        if (total > MaxBodyBytes)
+            throw new InvalidDataException($"switch file is larger than {MaxBodyBytes} bytes");
+        return Encoding.UTF8.GetString(buffer, 0, total);
+    }
+}
