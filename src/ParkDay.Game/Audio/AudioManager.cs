@@ -23,16 +23,17 @@ public sealed class AudioManager : Singleton<AudioManager>
     private GameObject? objBGM;
     private readonly List<AudioData> listEffectPool = new();
     private readonly List<AudioData> listVoicePool = new();
-    private bool muteBGM;
-    private bool muteEffect;
-    private bool muteVoice;
+    // The music, effect and voice-clip switches, read from the settings store on creation.
+    private SoundSwitch _bgmSwitch = null!;
+    private SoundSwitch _effectSwitch = null!;
+    private SoundSwitch _voiceSwitch = null!;
 
     /// <summary>Keeps voice clips switched off whatever the switch says (set by a scene that carries its own manager).</summary>
     public bool muteVoiceForever;
 
-    private readonly float defaultBGMVolume = 0.4f;
-    private readonly float defaultEffectVolume = 1f;
-    private readonly float defaultVoiceVolume = 1f;
+    private const float defaultBGMVolume = 0.4f;
+    private const float defaultEffectVolume = 1f;
+    private const float defaultVoiceVolume = 1f;
 
     internal IReadOnlyList<AudioData> EffectPool => listEffectPool;
     internal IReadOnlyList<AudioData> VoicePool => listVoicePool;
@@ -46,17 +47,10 @@ public sealed class AudioManager : Singleton<AudioManager>
             return;
         }
         GameObject.DontDestroyOnLoad(GameObject);
-        muteBGM = ReadSwitch(BgmVolumeKey, defaultBGMVolume);
-        muteEffect = ReadSwitch(EffectVolumeKey, defaultEffectVolume);
-        muteVoice = ReadSwitch(VoiceVolumeKey, defaultVoiceVolume);
+        _bgmSwitch = new SoundSwitch(BgmVolumeKey, defaultBGMVolume, SetMusicVolume);
+        _effectSwitch = new SoundSwitch(EffectVolumeKey, defaultEffectVolume, v => SetPoolVolume(listEffectPool, v));
+        _voiceSwitch = new SoundSwitch(VoiceVolumeKey, defaultVoiceVolume, v => SetPoolVolume(listVoicePool, v));
         if (muteVoiceForever) MuteVoice();
-    }
-
-    /// <summary>Writes the default when the key is absent; the kind is muted when the stored volume is not its default.</summary>
-    private static bool ReadSwitch(string key, float defaultVolume)
-    {
-        if (!PlayerPrefs.HasKey(key)) PlayerPrefs.SetFloat(key, defaultVolume);
-        return PlayerPrefs.GetFloat(key) != defaultVolume;
     }
 
     // ---------------------------------------------------------------- playing
@@ -76,7 +70,7 @@ public sealed class AudioManager : Singleton<AudioManager>
         var source = objBGM.GetComponent<AudioSource>() ?? objBGM.AddComponent<AudioSource>();
         source.Clip = clip;
         source.Loop = true;
-        source.Volume = PlayerPrefs.GetFloat(BgmVolumeKey);
+        source.Volume = _bgmSwitch.Volume;
         source.Play();
         GameObject.DontDestroyOnLoad(objBGM);
         return source;
@@ -87,14 +81,14 @@ public sealed class AudioManager : Singleton<AudioManager>
     {
         if (string.IsNullOrEmpty(effectName)) return null;
         var clip = LoadClip(EffectFolder, effectName);
-        return clip is null ? null : PlayOnPool(listEffectPool, clip, EffectVolumeKey, loop);
+        return clip is null ? null : PlayOnPool(listEffectPool, clip, _effectSwitch.Volume, loop);
     }
 
     /// <summary>Plays a voice clip once on a free voice-clip player (the spoken lines go through the voice manager).</summary>
     public AudioSource? PlayVoice(string voiceName)
     {
         var clip = LoadClip(VoiceFolder, voiceName);
-        return clip is null ? null : PlayOnPool(listVoicePool, clip, VoiceVolumeKey, loop: false);
+        return clip is null ? null : PlayOnPool(listVoicePool, clip, _voiceSwitch.Volume, loop: false);
     }
 
     /// <summary>The cached clip, or one loaded from the folder and cached; a failed load is not cached.</summary>
@@ -111,7 +105,7 @@ public sealed class AudioManager : Singleton<AudioManager>
         return clip;
     }
 
-    private AudioSource PlayOnPool(List<AudioData> pool, AudioClip clip, string volumeKey, bool loop)
+    private AudioSource PlayOnPool(List<AudioData> pool, AudioClip clip, float volume, bool loop)
     {
         var entry = pool.FirstOrDefault(e => e.IsFree);
         if (entry is null)
@@ -127,7 +121,7 @@ public sealed class AudioManager : Singleton<AudioManager>
             entry.obj.Name = clip.Name;
         }
         entry.audio.Clip = clip;
-        entry.audio.Volume = PlayerPrefs.GetFloat(volumeKey);
+        entry.audio.Volume = volume;
         entry.audio.Loop = loop;
         entry.audio.Play();
         entry.PlayCount++;
@@ -167,79 +161,36 @@ public sealed class AudioManager : Singleton<AudioManager>
 
     // ---------------------------------------------------------------- switches
 
-    public void MuteBGM()
-    {
-        if (muteBGM) return;
-        muteBGM = true;
-        SetMusicVolume(0f);
-    }
+    public void MuteBGM() => _bgmSwitch.Mute();
+    public void RecoverBGM() => _bgmSwitch.Recover();
+    public void OnClickBGM() => _bgmSwitch.Toggle();
 
-    public void RecoverBGM()
-    {
-        muteBGM = false;
-        SetMusicVolume(defaultBGMVolume);
-    }
+    public void MuteEffect() => _effectSwitch.Mute();
+    public void RecoverEffect() => _effectSwitch.Recover();
+    public void OnClickEffect() => _effectSwitch.Toggle();
 
-    public void OnClickBGM()
-    {
-        if (muteBGM) RecoverBGM();
-        else MuteBGM();
-    }
-
-    public void MuteEffect()
-    {
-        if (muteEffect) return;
-        muteEffect = true;
-        SetPoolVolume(listEffectPool, EffectVolumeKey, 0f);
-    }
-
-    public void RecoverEffect()
-    {
-        muteEffect = false;
-        SetPoolVolume(listEffectPool, EffectVolumeKey, defaultEffectVolume);
-    }
-
-    public void OnClickEffect()
-    {
-        if (muteEffect) RecoverEffect();
-        else MuteEffect();
-    }
-
-    public void MuteVoice()
-    {
-        if (muteVoice) return;
-        muteVoice = true;
-        SetPoolVolume(listVoicePool, VoiceVolumeKey, 0f);
-    }
-
-    public void RecoverVoice()
-    {
-        muteVoice = false;
-        SetPoolVolume(listVoicePool, VoiceVolumeKey, defaultVoiceVolume);
-    }
+    public void MuteVoice() => _voiceSwitch.Mute();
+    public void RecoverVoice() => _voiceSwitch.Recover();
 
     /// <summary>Flips the voice switch; a manager that keeps voices off forever switches them off again.</summary>
     public void OnClickVoice()
     {
-        if (muteVoice) RecoverVoice();
-        else MuteVoice();
+        _voiceSwitch.Toggle();
         if (muteVoiceForever) MuteVoice();
     }
 
-    public bool IsMuteBGM() => muteBGM;
-    public bool IsMuteEffect() => muteEffect;
-    public bool IsMuteVoice() => muteVoice;
+    public bool IsMuteBGM() => _bgmSwitch.IsMuted;
+    public bool IsMuteEffect() => _effectSwitch.IsMuted;
+    public bool IsMuteVoice() => _voiceSwitch.IsMuted;
 
     private void SetMusicVolume(float volume)
     {
         var source = objBGM.IsAlive() ? objBGM!.GetComponent<AudioSource>() : null;
         if (source is not null) source.Volume = volume;
-        PlayerPrefs.SetFloat(BgmVolumeKey, volume);
     }
 
-    private static void SetPoolVolume(List<AudioData> pool, string key, float volume)
+    private static void SetPoolVolume(List<AudioData> pool, float volume)
     {
         foreach (var entry in pool) entry.audio.Volume = volume;
-        PlayerPrefs.SetFloat(key, volume);
     }
 }

@@ -1,0 +1,50 @@
+using System.Reflection;
+using ParkDay.Game.Audio;
+using ParkDay.Game.Localisation;
+using ParkDay.Harness;
+
+namespace ParkDay.Game.Tests.Audio;
+
+/// <summary>The name tables of the game's sounds and the sound files agree one to one.</summary>
+public sealed class SoundCatalogTests
+{
+    public static TheoryData<string, string> Tables => new()
+    {
+        { nameof(VoiceLines), "Audio/Voices" },
+        { nameof(EffectNames), "Audio/Effect" },
+        { nameof(MusicNames), "Audio/BGM" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Tables))]
+    public void EveryNameHasItsFileAndEveryFileItsName(string table, string folder)
+    {
+        var names = Names(table);
+        Assert.Equal(names.Count, names.Distinct().Count());
+        var files = Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "assets", folder), "*.ogg")
+            .Select(Path.GetFileNameWithoutExtension)
+            .Order(StringComparer.Ordinal);
+        Assert.Equal(files, names.Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void TheVoiceKnowsEveryLineAndEveryLineHasAnEnglishSubtitle()
+    {
+        using var game = GameHarness.Start();
+        LanguageLocalization.LoadSubtitle();
+        foreach (var line in Names(nameof(VoiceLines)))
+        {
+            Assert.True(VoiceManager.Instance!.Clips.ContainsKey(line), line);
+            var subtitle = LanguageLocalization.GetSubtitle(line);
+            Assert.False(string.IsNullOrWhiteSpace(subtitle), $"no subtitle for {line}");
+            Assert.DoesNotMatch(@"\p{IsCJKUnifiedIdeographs}", subtitle);
+        }
+    }
+
+    private static List<string> Names(string table) =>
+        typeof(VoiceLines).Assembly.GetType("ParkDay.Game.Audio." + table)!
+            .GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => f.IsLiteral)
+            .Select(f => (string)f.GetRawConstantValue()!)
+            .ToList();
+}
