@@ -1,0 +1,58 @@
+using ParkDay.Engine;
+using ParkDay.Game.Audio;
+using ParkDay.Game.Localisation;
+using ParkDay.Game.Tests.Audio;
+using ParkDay.Harness;
+
+namespace ParkDay.Game.Tests.Localisation;
+
+public sealed class LanguageMgrTests
+{
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData("zh", true)]
+    [InlineData("en", false)]
+    public void TheFirstScenesSettingDecidesTheRunAndALaterOneChangesNothing(string? language, bool chinese)
+    {
+        using var game = GameHarness.Start(language: language);
+        Assert.Equal(chinese, LanguageLocalization.IsChinese);
+        Assert.Equal(chinese ? "开始" : "Start", LanguageLocalization.GetLanguage("Start"));
+
+        game.LoadTestScene(() => new GameObject("LanguageMgr").AddComponent<LanguageMgr>().CurrentLanguage =
+            chinese ? Language.English : Language.Chinese);
+        Assert.Equal(chinese, LanguageLocalization.IsChinese);
+    }
+
+    [Fact]
+    public void TheEntranceInEnglishShowsItsEnglishItemsAndSilencesTheVoiceInEveryLaterScene()
+    {
+        using var game = GameHarness.Start(language: "en");
+        GameObject cn = null!, eng = null!;
+        void Entrance()
+        {
+            cn = new GameObject("中文招牌");
+            eng = new GameObject("EnglishSign");
+            eng.SetActive(false);
+            var mgr = new GameObject("EntranceItemLangMgr").AddComponent<EntranceItemLangMgr>();
+            mgr.CNItems = [cn];
+            mgr.ENGItems = [eng];
+        }
+
+        game.LoadTestScene(Entrance, "entrance");
+        Assert.False(cn.ActiveSelf);
+        Assert.True(eng.ActiveSelf);
+        var voice = VoiceManager.Instance!;
+        Assert.True(voice.VoiceSource!.Mute);
+
+        game.LoadTestScene(() => { }, "an attraction");
+        Assert.NotNull(voice.PlayVoices(VoiceLines.Welcome));
+        Assert.True(voice.VoiceSource.Mute);
+        Assert.True(voice.VoiceSource.IsPlaying);
+
+        LanguageLocalization.SetLanguage("Chinese", false);
+        game.LoadTestScene(Entrance, "entrance");
+        Assert.True(cn.ActiveSelf);
+        Assert.False(eng.ActiveSelf);
+        Assert.False(voice.VoiceSource.Mute);
+    }
+}
