@@ -1,0 +1,36 @@
+using ParkDay.Engine;
+using ParkDay.Game.Localisation;
+using ParkDay.Game.Tests.Audio;
+using ParkDay.Harness;
+
+namespace ParkDay.Game.Tests.Localisation;
+
+public sealed class UI_LanguageMgrTests
+{
+    [Theory]
+    [InlineData("en", "Chinese", true)]
+    [InlineData("en", "English", false)]
+    [InlineData(null, "English", true)]
+    [InlineData(null, "Chinese", false)]
+    public void ChoosingTheOtherLanguageReloadsTheSceneAndTheCurrentOneDoesNothing(string? runLanguage, string choice, bool reloads)
+    {
+        using var game = GameHarness.Start(language: runLanguage);
+        var builds = 0;
+        game.LoadTestScene(() =>
+        {
+            builds++;
+            new GameObject("LanguageSwitch").AddComponent<UI_LanguageMgr>();
+        }, "with switch");
+        var scene = SceneManager.ActiveScene;
+        var languageSwitch = game.FindRequired("LanguageSwitch").GetComponent<UI_LanguageMgr>()!;
+
+        if (choice == "Chinese") languageSwitch.SetChinese();
+        else languageSwitch.SetEnglish();
+        game.Step();
+
+        Assert.Equal(choice == "Chinese", LanguageLocalization.IsChinese);
+        Assert.Equal(reloads ? 2 : 1, builds);
+        Assert.Equal(reloads, scene != SceneManager.ActiveScene);
+        Assert.Equal("with switch", game.ActiveSceneName);
+    }
+}
