@@ -38,6 +38,12 @@ internal sealed class KeyframeTweener : Tween
     protected override void Apply(float time, int incrementalCycles)
     {
         var last = _durations.Length - 1;
+        // The summed segment lengths may miss the duration by a rounding step; the end is the last keyframe.
+        if (time >= CycleDuration)
+        {
+            _setter(_keys[last]);
+            return;
+        }
         var segmentEnd = 0f;
         for (var i = 0; i <= last; i++)
         {

@@ -237,6 +237,8 @@ public abstract class Tween
         }
         else
         {
+            // Parked exactly on a cycle boundary, the next cycle goes on from its start.
+            if (toPosition >= CycleDuration) toPosition = 0f;
             toPosition += delta;
             while (toPosition >= CycleDuration && (_loops == -1 || toLoops < _loops))
             {
