@@ -1,0 +1,154 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using ParkDay.Engine;
+using ParkDay.Game;
+
+namespace ParkDay.Desktop;
+
+/// <summary>
+/// The game's window: runs one frame of the game per update at 60 frames a second, draws the
+/// virtual screen into a render target and shows it letterboxed in the resizable window, and
+/// feeds mouse, touch and keys to the game. F11 toggles full screen; Escape goes to the game
+/// as its back key; closing the window ends the program.
+/// </summary>
+internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
+{
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly HostOptions _options;
+    private readonly Stopwatch _sinceStart;
+    private GameRuntime _runtime = null!;
+    private SceneRenderer _renderer = null!;
+    private FontLibrary _fonts = null!;
+    private SpriteBatch _present = null!;
+    private SdlTouch _touch = null!;
+    private RenderTarget2D? _target;
+    private Letterbox _letterbox;
+    private bool _toggleFullScreen;
+    private bool _firstFrameLogged;
+    private bool _screenshotDone;
+
+    public ParkDayWindow(HostOptions options, Stopwatch sinceStart)
+    {
+        _options = options;
+        _sinceStart = sinceStart;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = 1280,
+            PreferredBackBufferHeight = 720,
+            IsFullScreen = options.FullScreen,
+            HardwareModeSwitch = false,
+            SynchronizeWithVerticalRetrace = true,
+        };
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = "ParkDay";
+    }
+
+    /// <summary>What the program returns: 0, or 1 when the asked-for screenshot could not be saved.</summary>
+    public int ExitCode { get; private set; }
+
+    protected override void Initialize()
+    {
+        // Key events rather than polling: a press and release within one frame still reach the game.
+        Window.KeyDown += (_, e) => OnKey(e.Key, pressed: true);
+        Window.KeyUp += (_, e) => OnKey(e.Key, pressed: false);
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        _present = new SpriteBatch(GraphicsDevice);
+        var audio = MonoGameAudioBackend.Open();
+        var gameOptions = new GameOptions { Language = _options.Language, DataFolder = _options.DataFolder, Audio = audio };
+        if (_options.Scene is not null) gameOptions = gameOptions with { StartScene = _options.Scene };
+        _runtime = ParkDayGame.Create(gameOptions);
+        _fonts = new FontLibrary(_runtime.Resources.Root);
+        _renderer = new SceneRenderer(GraphicsDevice, _fonts);
+        _touch = new SdlTouch();
+    }
+
+    protected override void UnloadContent()
+    {
+        _renderer.Dispose();
+        _fonts.Dispose();
+        _target?.Dispose();
+        _present.Dispose();
+        Log.CloseFile();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (_toggleFullScreen)
+        {
+            _toggleFullScreen = false;
+            _graphics.ToggleFullScreen();
+        }
+        _letterbox = CurrentLetterbox();
+        FeedPointerAndTouches();
+        _runtime.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var target = EnsureTarget();
+        GraphicsDevice.SetRenderTarget(target);
+        _renderer.Render(_runtime, target.Width, target.Height);
+        GraphicsDevice.SetRenderTarget(null);
+        GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        _letterbox = CurrentLetterbox();
+        _present.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
+        _present.Draw(target, _letterbox.Area, Microsoft.Xna.Framework.Color.White);
+        _present.End();
+        if (!_firstFrameLogged)
+        {
+            _firstFrameLogged = true;
+            Log.Info($"first frame drawn {_sinceStart.Elapsed.TotalMilliseconds:0} ms after the program started");
+        }
+        if (_options.ScreenshotFile is { } file && !_screenshotDone && gameTime.TotalGameTime.TotalSeconds >= _options.ScreenshotAfterSeconds)
+        {
+            _screenshotDone = true;
+            ExitCode = Screenshot.Save(target, file) ? 0 : 1;
+            Exit();
+        }
+        base.Draw(gameTime);
+    }
+
+    private Letterbox CurrentLetterbox()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        return Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight, Screen.Width, Screen.Height);
+    }
+
+    /// <summary>The render target at the virtual screen's size, made anew when the orientation turns.</summary>
+    private RenderTarget2D EnsureTarget()
+    {
+        int w = Screen.Width, h = Screen.Height;
+        if (_target is { } t && t.Width == w && t.Height == h) return t;
+        _target?.Dispose();
+        _target = new RenderTarget2D(GraphicsDevice, w, h, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        return _target;
+    }
+
+    private void FeedPointerAndTouches()
+    {
+        var input = _runtime.Input;
+        var mouse = Mouse.GetState(Window);
+        input.FeedPointerPosition(_letterbox.ToVirtual(mouse.X, mouse.Y));
+        input.FeedPointerButton(mouse.LeftButton == ButtonState.Pressed);
+        if (!_touch.Available) return;
+        var pp = GraphicsDevice.PresentationParameters;
+        input.FeedFingers(_touch.Poll((x, y) => _letterbox.ToVirtual(x * pp.BackBufferWidth, y * pp.BackBufferHeight)));
+    }
+
+    private void OnKey(Keys key, bool pressed)
+    {
+        if (key == Keys.F11 && pressed) _toggleFullScreen = true;
+        var code = KeyMap.ToKeyCode(key);
+        if (code != KeyCode.None) _runtime?.Input.FeedKey(code, pressed);
+    }
+}

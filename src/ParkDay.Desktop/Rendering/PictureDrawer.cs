@@ -1,0 +1,63 @@
+using System.Numerics;
+using ParkDay.Engine;
+using Color = ParkDay.Engine.Color;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace ParkDay.Desktop;
+
+/// <summary>Draws a picture's rectangle, placed by a transform to the virtual screen, tinted and mirrored.</summary>
+internal sealed class PictureDrawer
+{
+    private readonly QuadBatch _batch;
+    private readonly TextureCache _textures;
+
+    public PictureDrawer(QuadBatch batch, TextureCache textures)
+    {
+        _batch = batch;
+        _textures = textures;
+    }
+
+    public QuadBatch Batch => _batch;
+    public TextureCache Textures => _textures;
+
+    /// <summary>
+    /// Draws <paramref name="sprite"/> stretched over the local rectangle <paramref name="min"/>..<paramref name="max"/>,
+    /// which <paramref name="toScreen"/> takes to virtual pixels. A flip mirrors the rectangle about the local origin.
+    /// </summary>
+    public void Draw(Sprite sprite, Matrix3x2 toScreen, Vector2 min, Vector2 max, Color tint, bool flipX = false, bool flipY = false)
+    {
+        if (tint.A <= 0f) return;
+        float u0 = 0, u1 = 1, v0 = 0, v1 = 1;
+        if (flipX)
+        {
+            (min.X, max.X) = (-max.X, -min.X);
+            (u0, u1) = (1, 0);
+        }
+        if (flipY)
+        {
+            (min.Y, max.Y) = (-max.Y, -min.Y);
+            (v0, v1) = (1, 0);
+        }
+        var bl = Vector2.Transform(min, toScreen);
+        var br = Vector2.Transform(new Vector2(max.X, min.Y), toScreen);
+        var tr = Vector2.Transform(max, toScreen);
+        var tl = Vector2.Transform(new Vector2(min.X, max.Y), toScreen);
+        var drawScale = MathF.Max(Vector2.Distance(bl, br) / sprite.Width, Vector2.Distance(bl, tl) / sprite.Height);
+        var texture = _textures.Get(sprite, drawScale);
+        if (texture is null) return;
+        _batch.AddQuad(texture, Xna(bl), Xna(br), Xna(tr), Xna(tl), Premultiplied(tint), u0, v0, u1, v1);
+    }
+
+    /// <summary>A game colour as the premultiplied colour the batch draws with.</summary>
+    public static XnaColor Premultiplied(Color c)
+    {
+        var a = Math.Clamp(c.A, 0f, 1f);
+        return new XnaColor(Math.Clamp(c.R, 0f, 1f) * a, Math.Clamp(c.G, 0f, 1f) * a, Math.Clamp(c.B, 0f, 1f) * a, a);
+    }
+
+    /// <summary>The 2D part of an object's world matrix (the camera looks along z, so z is dropped).</summary>
+    public static Matrix3x2 Flatten(Matrix4x4 m) => new(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+
+    public static XnaVector2 Xna(Vector2 v) => new(v.X, v.Y);
+}

@@ -1,0 +1,22 @@
+using ParkDay.Desktop;
+
+namespace ParkDay.Desktop.Tests;
+
+public class AudioPitchTests
+{
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(2f, 1f)]
+    [InlineData(0.5f, -1f)]
+    [InlineData(1.5f, 0.585f)]
+    [InlineData(4f, 1f)]
+    [InlineData(0.1f, -1f)]
+    [InlineData(0f, -1f)]
+    [InlineData(-2f, -1f)]
+    [InlineData(float.NaN, -1f)]
+    [InlineData(float.PositiveInfinity, 1f)]
+    public void SpeedFactorsBecomeOctavesWithinMonoGamesRange(float pitch, float octaves)
+    {
+        Assert.Equal(octaves, AudioPitch.ToOctaves(pitch), 3);
+    }
+}

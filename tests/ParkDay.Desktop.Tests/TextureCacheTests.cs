@@ -1,0 +1,22 @@
+using ParkDay.Desktop;
+
+namespace ParkDay.Desktop.Tests;
+
+public class TextureCacheTests
+{
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(1.01f, 1.414f)]
+    [InlineData(1.414f, 1.414f)]
+    [InlineData(1.5f, 2f)]
+    [InlineData(0.6f, 0.707f)]
+    [InlineData(0.3f, 0.354f)]
+    [InlineData(0.01f, 0.25f)]
+    [InlineData(0f, 0.25f)]
+    [InlineData(50f, 4f)]
+    [InlineData(float.NaN, 0.25f)]
+    public void PicturesAreRasterisedInHalfOctaveStepsWithinLimits(float drawScale, float rasterScale)
+    {
+        Assert.Equal(rasterScale, TextureCache.StepUp(drawScale), 3);
+    }
+}
