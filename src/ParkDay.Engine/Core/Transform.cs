@@ -135,8 +135,12 @@ public class Transform : Component
             _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
         }
         MarkDirty();
+        OnParentChanged(worldPositionStays);
         GameObject.OnHierarchyActivityMayHaveChanged(wasActive);
     }
+
+    /// <summary>Called after the parent changed; UI rectangles lay themselves out in the new parent.</summary>
+    internal virtual void OnParentChanged(bool worldPositionStays) { }
 
     public int GetSiblingIndex() => _parent is not null ? _parent._children.IndexOf(this) : GameObject.Scene?.RootIndex(GameObject) ?? 0;
 
