@@ -33,4 +33,30 @@ public sealed class UI_LanguageMgrTests
         Assert.Equal(reloads, scene != SceneManager.ActiveScene);
         Assert.Equal("with switch", game.ActiveSceneName);
     }
+
+    [Theory]
+    [InlineData(null, "CNSprite", true)]
+    [InlineData("en", "ENGSprite", false)]
+    public void OnStartTheImagesTakeTheLanguagesPicturesAtTheirOwnSizeAndItsToggleIsOn(string? runLanguage, string folder, bool chinese)
+    {
+        using var game = GameHarness.Start(language: runLanguage);
+        Image label = null!;
+        Toggle cn = null!, eng = null!;
+        game.LoadTestScene(() =>
+        {
+            var panel = GameObject.CreateUI("LanguagePanel");
+            label = GameObject.CreateUI("语言", panel.Transform).AddComponent<Image>();
+            cn = GameObject.CreateUI("中文", panel.Transform).AddComponent<Toggle>();
+            eng = GameObject.CreateUI("英文", panel.Transform).AddComponent<Toggle>();
+            var languageSwitch = panel.AddComponent<UI_LanguageMgr>();
+            languageSwitch._imgs = [label];
+            languageSwitch._togCN = cn;
+            languageSwitch._togENG = eng;
+        });
+
+        Assert.Equal($"LanguageLocalization/Sprites/{folder}/UI/语言", label.Sprite!.Path);
+        Assert.Equal(label.Sprite.Size, label.RectTransform.SizeDelta);
+        Assert.Equal(chinese, cn.IsOn);
+        Assert.Equal(!chinese, eng.IsOn);
+    }
 }
