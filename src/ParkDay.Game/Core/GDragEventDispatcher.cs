@@ -3,8 +3,9 @@ using ParkDay.Engine;
 namespace ParkDay.Game.Core;
 
 /// <summary>
-/// On an element inside a scroll view nested in another: a drag that starts on the element
-/// scrolls the enclosing scroll view, and the element lets pointer hits through while it lasts.
+/// On an inner list (or an element) inside a scroll view: a drag that starts on it, or on an entry
+/// in it, also scrolls the nearest enclosing scroll view, and its own image lets pointer hits
+/// through while the drag lasts.
 /// </summary>
 public sealed class GDragEventDispatcher : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
