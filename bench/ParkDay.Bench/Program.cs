@@ -8,6 +8,7 @@ public static class Program
         ["engine-frame"] = EngineFrameBenchmark.Run,
         ["tweens"] = TweenBenchmark.Run,
         ["audio-load"] = AudioLoadBenchmark.Run,
+        ["animation"] = AnimationBenchmark.Run,
     };
 
     public static int Main(string[] args)

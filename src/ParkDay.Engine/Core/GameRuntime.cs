@@ -42,6 +42,7 @@ public sealed class GameRuntime
         DataFolderPath = dataFolder;
         Random = new RandomSource(seed);
         Resources = new ResourceStore(assetsRoot);
+        Resources.RegisterLoader<ArmatureData>(ArmatureData.Load);
         ActiveScene = new Scene("");
         PersistentScene = new Scene("DontDestroyOnLoad", persistent: true);
         Routines = new RoutineScheduler(this);

@@ -3,15 +3,18 @@ using ParkDay.Engine;
 
 namespace ParkDay.Game.Core;
 
-/// <summary>The loading screen "SceneLoading": a calm background and a jumping character.</summary>
+/// <summary>The loading screen "SceneLoading": a calm sky-and-hills picture and a round little friend hopping on the grass.</summary>
 internal static class LoadingScene
 {
     public static void Build()
     {
         SceneKit.MainCamera("#fff6e5");
+        SceneKit.Picture("Background", "Sprites/Loading/background", Vector3.Zero, sortingOrder: -10);
         var character = new GameObject("LoadingCharacter");
-        character.Transform.Position = new Vector3(0, -1, 0);
+        character.Transform.Position = new Vector3(0, -2.6f, 0);
+        character.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1f);
         var bone = character.AddComponent<Armature>();
+        bone.Data = Resources.Load<ArmatureData>("Armatures/Loading");
         character.SetActive(false);
         var ctrl = new GameObject("SceneLoadingCtrl").AddComponent<SceneLoadingCtrl>();
         ctrl._bone = bone;
