@@ -43,8 +43,9 @@ internal static class UiEventRouting
     private static bool Handles<T>(GameObject go) where T : class
     {
         if (go.IsDestroyed) return false;
-        foreach (var c in go.Components)
-            if (c is T && CanReceive(c)) return true;
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is T && CanReceive(components[i])) return true;
         return false;
     }
 
