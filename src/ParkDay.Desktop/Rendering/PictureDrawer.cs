@@ -28,25 +28,24 @@ internal sealed class PictureDrawer
     public void Draw(Sprite sprite, Matrix3x2 toScreen, Vector2 min, Vector2 max, Color tint, bool flipX = false, bool flipY = false)
     {
         if (tint.A <= 0f) return;
-        float u0 = 0, u1 = 1, v0 = 0, v1 = 1;
+        XnaVector2 from = XnaVector2.Zero, to = XnaVector2.One;
         if (flipX)
         {
             (min.X, max.X) = (-max.X, -min.X);
-            (u0, u1) = (1, 0);
+            (from.X, to.X) = (1, 0);
         }
         if (flipY)
         {
             (min.Y, max.Y) = (-max.Y, -min.Y);
-            (v0, v1) = (1, 0);
+            (from.Y, to.Y) = (1, 0);
         }
         var bl = Vector2.Transform(min, toScreen);
         var br = Vector2.Transform(new Vector2(max.X, min.Y), toScreen);
         var tr = Vector2.Transform(max, toScreen);
         var tl = Vector2.Transform(new Vector2(min.X, max.Y), toScreen);
         var drawScale = MathF.Max(Vector2.Distance(bl, br) / sprite.Width, Vector2.Distance(bl, tl) / sprite.Height);
-        var texture = _textures.Get(sprite, drawScale);
-        if (texture is null) return;
-        _batch.AddQuad(texture, Xna(bl), Xna(br), Xna(tr), Xna(tl), Premultiplied(tint), u0, v0, u1, v1);
+        if (_textures.Get(sprite, drawScale) is not { } region) return;
+        _batch.AddQuad(region, Xna(bl), Xna(br), Xna(tr), Xna(tl), Premultiplied(tint), from, to);
     }
 
     /// <summary>A game colour as the premultiplied colour the batch draws with.</summary>

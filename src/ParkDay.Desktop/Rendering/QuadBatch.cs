@@ -25,12 +25,7 @@ internal sealed class QuadBatch : IDisposable
     {
         _device = device;
         _effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
-        White = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
-        White.SetData(new[] { Color.White });
     }
-
-    /// <summary>A one-pixel white texture for untextured shapes.</summary>
-    public Texture2D White { get; }
 
     /// <summary>Draw calls issued since the last <see cref="Begin"/>, for benchmarks.</summary>
     public int DrawCalls { get; private set; }
@@ -62,18 +57,21 @@ internal sealed class QuadBatch : IDisposable
         }
     }
 
-    /// <summary>A quad from four corners (bottom left, bottom right, top right, top left) and a texture rectangle in 0..1.</summary>
-    public void AddQuad(Texture2D texture, XnaVector2 bl, XnaVector2 br, XnaVector2 tr, XnaVector2 tl, Color color,
-        float u0 = 0, float v0 = 0, float u1 = 1, float v1 = 1)
+    /// <summary>
+    /// A quad from four corners (bottom left, bottom right, top right, top left) showing the part
+    /// of a texture region between <paramref name="from"/> and <paramref name="to"/> (0..1 from the region's bottom left).
+    /// </summary>
+    public void AddQuad(TextureRegion region, XnaVector2 bl, XnaVector2 br, XnaVector2 tr, XnaVector2 tl, Color color,
+        XnaVector2 from, XnaVector2 to)
     {
         Span<VertexPositionColorTexture> quad =
         [
-            new(new Vector3(bl, 0), color, new XnaVector2(u0, v1)),
-            new(new Vector3(br, 0), color, new XnaVector2(u1, v1)),
-            new(new Vector3(tr, 0), color, new XnaVector2(u1, v0)),
-            new(new Vector3(tl, 0), color, new XnaVector2(u0, v0)),
+            new(new Vector3(bl, 0), color, region.At(from.X, from.Y)),
+            new(new Vector3(br, 0), color, region.At(to.X, from.Y)),
+            new(new Vector3(tr, 0), color, region.At(to.X, to.Y)),
+            new(new Vector3(tl, 0), color, region.At(from.X, to.Y)),
         ];
-        AddPolygon(texture, quad);
+        AddPolygon(region.Texture, quad);
     }
 
     public void Flush()
@@ -97,9 +95,5 @@ internal sealed class QuadBatch : IDisposable
         _vertexCount = _indexCount = 0;
     }
 
-    public void Dispose()
-    {
-        _effect.Dispose();
-        White.Dispose();
-    }
+    public void Dispose() => _effect.Dispose();
 }

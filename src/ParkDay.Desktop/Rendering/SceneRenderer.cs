@@ -7,7 +7,9 @@ namespace ParkDay.Desktop;
 
 /// <summary>
 /// Draws the loaded scenes onto the virtual screen: the world as the main camera sees it
-/// (pictures, armatures, particle effects in drawing order) and then the UI canvases on top.
+/// (pictures, armatures and particle effects by sorting order, then hierarchy order), then the
+/// UI canvases on top (lower sorting order first; within a canvas, parents under their children
+/// and earlier siblings under later ones).
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -15,8 +17,10 @@ internal sealed class SceneRenderer : IDisposable
     private readonly QuadBatch _batch;
     private readonly TextureCache _textures;
     private readonly PictureDrawer _pictures;
+    private readonly ParticleDrawer _particles;
+    private readonly ImageDrawer _images;
+    private readonly TextDrawer _texts;
     private readonly List<DrawItem> _world = new();
-    private readonly List<GameObject> _canvases = new();
 
     public SceneRenderer(GraphicsDevice device, FontLibrary fonts)
     {
@@ -24,10 +28,10 @@ internal sealed class SceneRenderer : IDisposable
         _batch = new QuadBatch(device);
         _textures = new TextureCache(device);
         _pictures = new PictureDrawer(_batch, _textures);
-        Fonts = fonts;
+        _particles = new ParticleDrawer(_pictures);
+        _images = new ImageDrawer(_pictures);
+        _texts = new TextDrawer(fonts, _batch, device);
     }
-
-    public FontLibrary Fonts { get; }
 
     /// <summary>Draw calls of the last frame, for benchmarks.</summary>
     public int DrawCalls => _batch.DrawCalls;
@@ -37,39 +41,21 @@ internal sealed class SceneRenderer : IDisposable
     {
         var camera = Camera.Main;
         _device.Clear(camera is null ? XnaColor.Black : PictureDrawer.Premultiplied(camera.BackgroundColor with { A = 1f }));
-        Collect(runtime);
         _batch.Begin(screenWidth, screenHeight);
-        if (camera is not null) DrawWorld(WorldView.For(camera, screenWidth, screenHeight));
+        if (camera is not null) DrawWorld(runtime, WorldView.For(camera, screenWidth, screenHeight));
+        DrawCanvases(runtime);
         _batch.Flush();
     }
 
-    private void Collect(GameRuntime runtime)
+    // ---------------------------------------------------------------- world
+
+    private void DrawWorld(GameRuntime runtime, Matrix3x2 view)
     {
         _world.Clear();
-        _canvases.Clear();
         var sequence = 0;
-        foreach (var root in runtime.ActiveScene.Roots) Visit(root, ref sequence);
-        foreach (var root in runtime.PersistentScene.Roots) Visit(root, ref sequence);
+        foreach (var root in runtime.ActiveScene.Roots) CollectWorld(root, ref sequence);
+        foreach (var root in runtime.PersistentScene.Roots) CollectWorld(root, ref sequence);
         _world.Sort();
-    }
-
-    private void Visit(GameObject go, ref int sequence)
-    {
-        if (go.IsDestroyed || !go.ActiveSelf) return;
-        var components = go.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (c.IsDestroyed) continue;
-            if (c is SpriteRenderer { Enabled: true, Sprite: not null } sr)
-                _world.Add(new DrawItem(sr.SortingOrder, sequence++, sr));
-        }
-        var t = go.Transform;
-        for (var i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i).GameObject, ref sequence);
-    }
-
-    private void DrawWorld(Matrix3x2 view)
-    {
         foreach (var item in _world)
         {
             switch (item.Source)
@@ -77,8 +63,39 @@ internal sealed class SceneRenderer : IDisposable
                 case SpriteRenderer sr:
                     DrawSprite(sr, view);
                     break;
+                case Armature armature:
+                    DrawArmature(armature, view);
+                    break;
+                case ParticleEffect effect:
+                    _particles.Draw(effect, view);
+                    break;
             }
         }
+    }
+
+    private void CollectWorld(GameObject go, ref int sequence)
+    {
+        if (go.IsDestroyed || !go.ActiveSelf) return;
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case { IsDestroyed: true }:
+                    break;
+                case SpriteRenderer { Enabled: true, Sprite: not null } sr:
+                    _world.Add(new DrawItem(sr.SortingOrder, sequence++, sr));
+                    break;
+                case Armature { Data: not null } armature:
+                    _world.Add(new DrawItem(armature.SortingOrder, sequence++, armature));
+                    break;
+                case ParticleEffect effect when effect.Particles.Length > 0:
+                    _world.Add(new DrawItem(effect.SortingOrder, sequence++, effect));
+                    break;
+            }
+        }
+        var t = go.Transform;
+        for (var i = 0; i < t.ChildCount; i++) CollectWorld(t.GetChild(i).GameObject, ref sequence);
     }
 
     private void DrawSprite(SpriteRenderer sr, Matrix3x2 view)
@@ -88,6 +105,43 @@ internal sealed class SceneRenderer : IDisposable
         var min = -sprite.Pivot * size;
         var toScreen = PictureDrawer.Flatten(sr.Transform.LocalToWorldMatrix) * view;
         _pictures.Draw(sprite, toScreen, min, min + size, sr.Color * sr.Material.Color, sr.FlipX, sr.FlipY);
+    }
+
+    private void DrawArmature(Armature armature, Matrix3x2 view)
+    {
+        foreach (var part in armature.GetDrawParts())
+            _pictures.Draw(part.Sprite, part.Transform * view, Vector2.Zero, Vector2.One, part.Color);
+    }
+
+    // ---------------------------------------------------------------- UI
+
+    private void DrawCanvases(GameRuntime runtime)
+    {
+        var canvases = runtime.UiEvents.Canvases.InDrawOrder();
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (canvas.IsShown && canvas.IsRootCanvas) DrawUi(canvas.GameObject);
+        }
+    }
+
+    private void DrawUi(GameObject go)
+    {
+        if (go.IsDestroyed || !go.ActiveSelf) return;
+        if (go.Transform is RectTransform rect)
+        {
+            var components = go.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is not Graphic { IsDestroyed: false, Enabled: true } graphic) continue;
+                // Under a canvas, world space is virtual-screen pixels.
+                var toScreen = PictureDrawer.Flatten(rect.LocalToWorldMatrix);
+                if (graphic is Image image) _images.Draw(image, rect.LocalRect, toScreen);
+                else if (graphic is Text text) _texts.Draw(text, rect.LocalRect, toScreen);
+            }
+        }
+        var t = go.Transform;
+        for (var i = 0; i < t.ChildCount; i++) DrawUi(t.GetChild(i).GameObject);
     }
 
     public void Dispose()

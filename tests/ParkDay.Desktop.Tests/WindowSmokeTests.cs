@@ -1,0 +1,99 @@
+using System.Diagnostics;
+using SkiaSharp;
+using Xunit.Abstractions;
+
+namespace ParkDay.Desktop.Tests;
+
+/// <summary>
+/// Starts the real program in a window under Xvfb, lets it run, and looks at the frame it saved.
+/// It shows the loading screen, which every scene change passes through: a painted backdrop and
+/// an animated character, so pictures and armatures must both be drawn.
+/// </summary>
+public class WindowSmokeTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void TheProgramOpensItsWindowDrawsAndSavesAScreenshot()
+    {
+        using var display = XvfbDisplay.Open(out var whyNot);
+        if (display is null)
+        {
+            output.WriteLine($"skipped: {whyNot}");
+            return;
+        }
+        var work = Directory.CreateTempSubdirectory("parkday-smoke-");
+        try
+        {
+            var shot = Path.Combine(work.FullName, "shot.png");
+            var (exitCode, log) = RunProgram(display.Name,
+                "--scene", "SceneLoading", "--screenshot", shot, "--after", "3", "--data", Path.Combine(work.FullName, "data"));
+            output.WriteLine(log);
+            Assert.Equal(0, exitCode);
+            Assert.True(File.Exists(shot), "no screenshot was saved");
+            using var bitmap = SKBitmap.Decode(shot);
+            Assert.NotNull(bitmap);
+            Assert.Equal((1920, 1080), (bitmap.Width, bitmap.Height));
+            var colours = DistinctColours(bitmap);
+            Assert.True(colours.Count > 1, $"the frame is one colour only: {string.Join(", ", colours)}");
+            Assert.True(colours.Count > 16, $"the frame shows hardly anything: only {colours.Count} colours");
+            Assert.DoesNotContain("ERROR", log);
+        }
+        finally
+        {
+            work.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void HelpAndBadOptionsAnswerWithoutAWindow()
+    {
+        var (help, helpText) = RunProgram(null, "--help");
+        Assert.Equal(0, help);
+        Assert.Contains("--screenshot FILE --after SECONDS", helpText);
+        var (bad, badText) = RunProgram(null, "--lang", "fr");
+        Assert.Equal(2, bad);
+        Assert.Contains("--lang takes zh or en", badText);
+    }
+
+    private static (int ExitCode, string Output) RunProgram(string? display, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(ProgramPath());
+        foreach (var a in args) start.ArgumentList.Add(a);
+        if (display is not null) start.Environment["DISPLAY"] = display;
+        else start.Environment.Remove("DISPLAY");
+        start.Environment["ALSOFT_DRIVERS"] = "null";
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"the program did not end within 60 s\n{stderr.Result}");
+        }
+        process.WaitForExit();
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    /// <summary>The desktop program's own build output, or the copy beside this test assembly.</summary>
+    private static string ProgramPath()
+    {
+        var here = AppContext.BaseDirectory;
+        var configuration = new DirectoryInfo(here).Parent!.Name;
+        var built = Path.GetFullPath(Path.Combine(here, "../../../../../src/ParkDay.Desktop/bin", configuration, "net10.0/ParkDay.dll"));
+        return File.Exists(built) ? built : Path.Combine(here, "ParkDay.dll");
+    }
+
+    private static HashSet<SKColor> DistinctColours(SKBitmap bitmap)
+    {
+        var colours = new HashSet<SKColor>();
+        for (var y = 0; y < bitmap.Height; y += 4)
+            for (var x = 0; x < bitmap.Width; x += 4)
+                if (colours.Add(bitmap.GetPixel(x, y)) && colours.Count > 16) return colours;
+        return colours;
+    }
+}
