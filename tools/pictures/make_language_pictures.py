@@ -14,8 +14,9 @@ from fontTools.pens.svgPathPen import SVGPathPen
 from fontTools.pens.transformPen import TransformPen
 from fontTools.ttLib import TTFont
 
-HERE = os.path.dirname(os.path.abspath(__file__))
-FONTS = os.path.join(HERE, "..", "..", "Fonts")
+ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..")
+FONTS = os.path.join(ROOT, "assets", "Fonts")
+HERE = os.path.join(ROOT, "assets", "LanguageLocalization", "Sprites")
 
 INK = "#4a3b52"
 CREAM = "#fff6e5"
