@@ -5,9 +5,11 @@ namespace ParkDay.Engine;
 /// <summary>
 /// Pointer, touches and keys. Devices (the desktop window, the test harness) feed events at any
 /// time; the frame loop samples them once per frame, so what game code reads is stable within a
-/// frame. A press and release that both arrive within one frame are not lost: the press shows in
-/// one frame and the release in the next. When no finger is down, the pointer counts as the
-/// first touch, so code written for touch screens also answers the mouse.
+/// frame. Nothing quick is lost: a press and release of the pointer within one frame show as a
+/// press in one frame and a release in the next; a key tapped within one frame reads as down
+/// (and held) for that frame; a finger that touched and lifted between two samples begins in one
+/// frame and ends in the next. When no finger is down, the pointer counts as the first touch, so
+/// code written for touch screens also answers the mouse.
 /// </summary>
 public sealed class InputState
 {
@@ -16,20 +18,33 @@ public sealed class InputState
     private bool _feedButton;
     private readonly HashSet<KeyCode> _pendingKeyDowns = new();
     private readonly HashSet<KeyCode> _feedKeysHeld = new();
-    private List<(int Id, Vector2 Pos)> _feedFingers = new();
+    private readonly List<(int Id, Vector2 Position)> _feedFingers = new();
+    private readonly List<(int Id, Vector2 Position)> _fingersSeenSinceSample = new();
 
     private readonly HashSet<KeyCode> _keysHeld = new();
     private readonly HashSet<KeyCode> _keysDown = new();
     private readonly List<Touch> _touches = new();
-    private readonly Dictionary<int, Vector2> _lastFingerPos = new();
+    private readonly Dictionary<int, Touch> _fingersOnScreen = new();
+    private readonly List<Touch> _endNextFrame = new();
+    private readonly List<int> _lifted = new();
+    private readonly TapCounter _taps = new();
+    private Vector2 _lastPointerPosition;
+    private int _pointerTapCount;
 
     public Vector2 PointerPosition { get; private set; }
     public bool PointerDown { get; private set; }
     public bool PointerHeld { get; private set; }
     public bool PointerUp { get; private set; }
 
-    public int TouchCount => _touches.Count;
-    public Touch GetTouch(int index) => _touches[index];
+    /// <summary>Off: only the first touch is reported.</summary>
+    public bool MultiTouchEnabled { get; set; } = true;
+
+    /// <summary>Touches of this frame, ended ones included (they show once, in the frame they end).</summary>
+    public int TouchCount => MultiTouchEnabled ? _touches.Count : Math.Min(1, _touches.Count);
+
+    public Touch GetTouch(int index) =>
+        index >= 0 && index < TouchCount ? _touches[index] : throw new ArgumentOutOfRangeException(nameof(index), $"there are {TouchCount} touches");
+
     public bool GetKey(KeyCode key) => _keysHeld.Contains(key);
     public bool GetKeyDown(KeyCode key) => _keysDown.Contains(key);
 
@@ -57,11 +72,23 @@ public sealed class InputState
     }
 
     /// <summary>The fingers currently on a touch screen (id and virtual-screen position); empty when none.</summary>
-    public void FeedFingers(IEnumerable<(int Id, Vector2 Position)> fingers) => _feedFingers = fingers.ToList();
+    public void FeedFingers(IEnumerable<(int Id, Vector2 Position)> fingers)
+    {
+        _feedFingers.Clear();
+        _feedFingers.AddRange(fingers);
+        foreach (var finger in _feedFingers)
+        {
+            var seen = _fingersSeenSinceSample.FindIndex(f => f.Id == finger.Id);
+            if (seen < 0) _fingersSeenSinceSample.Add(finger);
+            else _fingersSeenSinceSample[seen] = finger;
+        }
+    }
 
     // ---- sampling (frame loop) ----
 
-    internal void Sample()
+    internal void Sample() => Sample(GameRuntime.HasCurrent ? GameRuntime.Current.Clock.UnscaledTimeExact : 0d);
+
+    internal void Sample(double now)
     {
         PointerPosition = _pendingPointer;
         PointerDown = PointerUp = false;
@@ -80,52 +107,69 @@ public sealed class InputState
         foreach (var k in _feedKeysHeld) _keysHeld.Add(k);
         foreach (var k in _keysDown) _keysHeld.Add(k);
 
-        SampleTouches();
-    }
-
-    private void SampleTouches()
-    {
         _touches.Clear();
-        if (_feedFingers.Count > 0)
-        {
-            var seen = new HashSet<int>();
-            foreach (var (id, pos) in _feedFingers)
-            {
-                seen.Add(id);
-                var phase = !_lastFingerPos.TryGetValue(id, out var last) ? TouchPhase.Began
-                    : last == pos ? TouchPhase.Stationary : TouchPhase.Moved;
-                _lastFingerPos[id] = pos;
-                _touches.Add(new Touch(id, pos, phase, 1));
-            }
-            foreach (var id in _lastFingerPos.Keys.Where(k => !seen.Contains(k)).ToList())
-            {
-                _touches.Add(new Touch(id, _lastFingerPos[id], TouchPhase.Ended, 1));
-                _lastFingerPos.Remove(id);
-            }
-            return;
-        }
-        foreach (var id in _lastFingerPos.Keys)
-            _touches.Add(new Touch(id, _lastFingerPos[id], TouchPhase.Ended, 1));
-        _lastFingerPos.Clear();
-        if (_touches.Count > 0) return;
-
-        if (PointerDown) _touches.Add(new Touch(0, PointerPosition, TouchPhase.Began, 1));
-        else if (PointerUp) _touches.Add(new Touch(0, PointerPosition, TouchPhase.Ended, 1));
-        else if (PointerHeld) _touches.Add(new Touch(0, PointerPosition, TouchPhase.Moved, 1));
+        SampleFingers(now);
+        if (_touches.Count == 0) SamplePointerAsTouch(now);
+        _lastPointerPosition = PointerPosition;
     }
-}
 
-/// <summary>The current run's input, as game code reads it (pointer button 0 is the primary button).</summary>
-public static class Input
-{
-    private static InputState State => GameRuntime.Current.Input;
+    private void SampleFingers(double now)
+    {
+        // Fingers that were lifted before the previous sample saw them began last frame and end now.
+        _touches.AddRange(_endNextFrame);
+        _endNextFrame.Clear();
 
-    public static Vector3 MousePosition => State.PointerPosition.ToVector3();
-    public static bool GetMouseButtonDown(int button) => button == 0 && State.PointerDown;
-    public static bool GetMouseButton(int button) => button == 0 && State.PointerHeld;
-    public static bool GetMouseButtonUp(int button) => button == 0 && State.PointerUp;
-    public static int TouchCount => State.TouchCount;
-    public static Touch GetTouch(int index) => State.GetTouch(index);
-    public static bool GetKey(KeyCode key) => State.GetKey(key);
-    public static bool GetKeyDown(KeyCode key) => State.GetKeyDown(key);
+        foreach (var (id, position) in _feedFingers)
+        {
+            var touch = _fingersOnScreen.TryGetValue(id, out var last)
+                ? last with { Position = position, Phase = last.Position == position ? TouchPhase.Stationary : TouchPhase.Moved }
+                : new Touch(id, position, TouchPhase.Began, _taps.Next(position, now));
+            _fingersOnScreen[id] = touch;
+            _touches.Add(touch);
+        }
+
+        // Seen by a feed since the last sample but already gone: a tap quicker than a frame.
+        foreach (var (id, position) in _fingersSeenSinceSample)
+        {
+            if (IsFed(id) || _fingersOnScreen.ContainsKey(id)) continue;
+            var began = new Touch(id, position, TouchPhase.Began, _taps.Next(position, now));
+            _touches.Add(began);
+            _endNextFrame.Add(began with { Phase = TouchPhase.Ended });
+        }
+
+        _lifted.Clear();
+        foreach (var id in _fingersOnScreen.Keys)
+            if (!IsFed(id)) _lifted.Add(id);
+        foreach (var id in _lifted)
+        {
+            _touches.Add(_fingersOnScreen[id] with { Phase = TouchPhase.Ended });
+            _fingersOnScreen.Remove(id);
+        }
+        _fingersSeenSinceSample.Clear();
+    }
+
+    private bool IsFed(int id)
+    {
+        foreach (var f in _feedFingers)
+            if (f.Id == id) return true;
+        return false;
+    }
+
+    private void SamplePointerAsTouch(double now)
+    {
+        if (PointerDown)
+        {
+            _pointerTapCount = _taps.Next(PointerPosition, now);
+            _touches.Add(new Touch(0, PointerPosition, TouchPhase.Began, _pointerTapCount));
+        }
+        else if (PointerUp)
+        {
+            _touches.Add(new Touch(0, PointerPosition, TouchPhase.Ended, _pointerTapCount));
+        }
+        else if (PointerHeld)
+        {
+            var phase = PointerPosition == _lastPointerPosition ? TouchPhase.Stationary : TouchPhase.Moved;
+            _touches.Add(new Touch(0, PointerPosition, phase, _pointerTapCount));
+        }
+    }
 }

@@ -12,4 +12,5 @@ public enum KeyCode
     UpArrow,
     DownArrow,
     F11,
+    W,
 }

@@ -11,4 +11,7 @@ public sealed class Collision2D(Collider2D collider, Collider2D otherCollider)
 
     public GameObject GameObject => Collider.GameObject;
     public Transform Transform => Collider.Transform;
+
+    /// <summary>The other collider's body, if it has one.</summary>
+    public Rigidbody2D? Rigidbody => Collider.AttachedRigidbody;
 }

@@ -1,15 +1,417 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+
 namespace ParkDay.Engine;
 
-/// <summary>The scene's 2D physics: bodies, colliders and their contacts.</summary>
+/// <summary>
+/// The scene's 2D physics, built on Aether.Physics2D (world units are metres). Each fixed step:
+/// <list type="number">
+/// <item>the library's world is brought up to date with the scene: colliders added, removed,
+/// enabled, disabled, deactivated, rescaled or moved under another body get their pieces rebuilt
+/// (checked for every collider once per frame, at once for the ones that changed), joints are
+/// made or dropped, and every object moved by code pushes its pose into its body;</item>
+/// <item>pending forces, gravity scale (the library has none: the difference from world gravity
+/// is applied as a force) and physics moves are applied;</item>
+/// <item>the library steps;</item>
+/// <item>moving bodies write their position and z rotation back to their objects, parents first;</item>
+/// <item>contact and trigger begins and ends are delivered to the behaviours of both objects (see
+/// <see cref="ContactTracker"/>). The library makes no contacts between two non-dynamic bodies,
+/// so a trigger on a kinematic body, or a kinematic body in a fixed trigger, is tested for overlap
+/// by exact shape each step and delivered the same way (see
+/// <see cref="ContactTracker.ScanNonDynamicTriggers"/>).</item>
+/// </list>
+/// No fixed steps run at time scale 0, so bodies stand still while the game is paused.
+/// </summary>
 public sealed class PhysicsWorld
 {
-    internal PhysicsWorld(GameRuntime runtime) => Runtime = runtime;
+    private const float ShapeTolerance = 1e-4f;
+
+    private readonly World _world;
+    private readonly List<Rigidbody2D> _bodies = new();
+    private readonly List<Collider2D> _colliders = new();
+    private readonly List<DistanceJoint2D> _joints = new();
+    private readonly List<Collider2D> _queued = new();
+    private readonly List<Shape> _shapes = new();
+    private readonly PointerOnColliders _pointer;
+    private readonly Comparison<Rigidbody2D> _parentsFirst = static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Id.CompareTo(b.Id);
+    private Body? _worldAnchor;
+    private bool _structureChanged;
+    private bool _jointsChanged;
+    private long _checkedFrame = -1;
+    private int _nextId;
+
+    internal PhysicsWorld(GameRuntime runtime)
+    {
+        Runtime = runtime;
+        _world = new World(new AVec(0f, -9.81f));
+        Contacts = new ContactTracker(_world);
+        Queries = new PhysicsQueries(this, _world);
+        _pointer = new PointerOnColliders(this);
+    }
 
     internal GameRuntime Runtime { get; }
+    internal ContactTracker Contacts { get; }
+    internal PhysicsQueries Queries { get; }
+
+    public Vector2 Gravity
+    {
+        get => _world.Gravity.ToNumerics();
+        set => _world.Gravity = value.ToAether();
+    }
+
+    // ---------------------------------------------------------------- the step
 
     /// <summary>One fixed step: moves the bodies and delivers contact and trigger calls.</summary>
-    internal void Step(float dt) { }
+    internal void Step(float dt)
+    {
+        var frame = Runtime.Clock.FrameCount;
+        Sync(checkAllShapes: frame != _checkedFrame);
+        _checkedFrame = frame;
+        PrepareBodies(dt);
+        _world.Step(dt);
+        FinishBodies();
+        Contacts.ScanNonDynamicTriggers(_bodies);
+        Contacts.Deliver();
+    }
 
     /// <summary>Delivers press, drag and release on colliders to the pressed object's behaviours.</summary>
-    internal void DispatchPointer() { }
+    internal void DispatchPointer() => _pointer.Dispatch(Runtime.Input);
+
+    private void PrepareBodies(float dt)
+    {
+        var gravity = _world.Gravity;
+        foreach (var rb in _bodies)
+        {
+            var body = rb.Body;
+            if (!body.Enabled)
+            {
+                rb.PendingForce = Vector2.Zero;
+                rb.PendingMove = null;
+                continue;
+            }
+            if (rb.PendingMove is { } target)
+            {
+                rb.VelocityBeforeMove = body.LinearVelocity;
+                rb.MovingThisStep = true;
+                body.LinearVelocity = (target.ToAether() - body.Position) * (1f / dt);
+                body.Awake = true;
+            }
+            if (body.BodyType != BodyType.Dynamic) continue;
+            if (rb.PendingForce != Vector2.Zero)
+            {
+                body.ApplyForce(rb.PendingForce.ToAether());
+                rb.PendingForce = Vector2.Zero;
+            }
+            body.IgnoreGravity = rb.GravityScale == 0f;
+            if (body.Awake && rb.GravityScale != 1f && rb.GravityScale != 0f)
+                body.ApplyForce(gravity * (body.Mass * (rb.GravityScale - 1f)));
+        }
+    }
+
+    private void FinishBodies()
+    {
+        foreach (var rb in _bodies)
+        {
+            var body = rb.Body;
+            if (rb.MovingThisStep)
+            {
+                rb.MovingThisStep = false;
+                body.LinearVelocity = rb.VelocityBeforeMove;
+                if (body.BodyType == BodyType.Kinematic) body.SetTransform(rb.PendingMove!.Value.ToAether(), body.Rotation);
+                rb.PendingMove = null;
+            }
+            if (!body.Enabled || body.BodyType == BodyType.Static) continue;
+            var p = body.Position;
+            var r = body.Rotation;
+            if (p == rb.WrittenBodyPosition && r == rb.WrittenBodyRotation) continue;
+            var t = rb.Transform;
+            t.Position = new Vector3(p.X, p.Y, t.Position.Z);
+            if (!rb.FreezeRotation) t.EulerAngles = t.EulerAngles.WithZ(r * Mathf.Rad2Deg);
+            (rb.SyncedPosition, rb.SyncedRotation) = Pose(t);
+            rb.WrittenBodyPosition = p;
+            rb.WrittenBodyRotation = r;
+        }
+    }
+
+    // ---------------------------------------------------------------- keeping the library's world up to date
+
+    /// <summary>Applies what changed in the scene since the last step (see the class comment).</summary>
+    internal void Sync(bool checkAllShapes)
+    {
+        if (checkAllShapes || _structureChanged)
+        {
+            _structureChanged = false;
+            foreach (var c in _colliders) UpdateCollider(c);
+            OrderBodiesParentsFirst();
+        }
+        foreach (var c in _queued)
+        {
+            c.QueuedForSync = false;
+            UpdateCollider(c);
+        }
+        _queued.Clear();
+        if (checkAllShapes || _jointsChanged)
+        {
+            _jointsChanged = false;
+            foreach (var j in _joints) UpdateJoint(j);
+        }
+        PushPoses();
+    }
+
+    internal void QueueSync(Collider2D c)
+    {
+        if (c.QueuedForSync || !c.Registered) return;
+        c.QueuedForSync = true;
+        _queued.Add(c);
+    }
+
+    internal void StructureChanged() => _structureChanged = _jointsChanged = true;
+    internal void JointsChanged() => _jointsChanged = true;
+
+    private void UpdateCollider(Collider2D c)
+    {
+        if (!c.Registered) return;
+        if (!c.Enabled || !c.GameObject.ActiveInHierarchy)
+        {
+            RemovePieces(c);
+            RemoveOwnBody(c);
+            return;
+        }
+        var rb = FindRigidbody(c);
+        Body host;
+        Transform hostTransform;
+        if (rb is not null)
+        {
+            RemoveOwnBody(c);
+            host = rb.Body;
+            hostTransform = rb.Transform;
+        }
+        else
+        {
+            host = OwnBody(c);
+            hostTransform = c.Transform;
+        }
+        var toBody = ShapeTransform(c.Transform, hostTransform);
+        if (c.Built && c.HostBody == host && c.BuiltVersion == c.ShapeVersion && NearlyEqual(toBody, c.BuiltShapeTransform)) return;
+
+        RemovePieces(c);
+        _shapes.Clear();
+        c.AddShapes(toBody, _shapes);
+        foreach (var shape in _shapes)
+        {
+            var f = host.CreateFixture(shape);
+            f.Tag = c;
+            f.IsSensor = c.IsTrigger;
+            f.Friction = c.Friction;
+            f.Restitution = c.Bounciness;
+            c.Fixtures.Add(f);
+        }
+        c.HostBody = host;
+        c.HostRigidbody = rb;
+        c.Built = true;
+        c.BuiltVersion = c.ShapeVersion;
+        c.BuiltShapeTransform = toBody;
+        rb?.ApplyMass();
+    }
+
+    private void RemovePieces(Collider2D c)
+    {
+        foreach (var f in c.Fixtures) f.Body?.Remove(f);
+        c.Fixtures.Clear();
+        c.Built = false;
+        var rb = c.HostRigidbody;
+        c.HostBody = null;
+        c.HostRigidbody = null;
+        if (rb is { Registered: true }) rb.ApplyMass();
+    }
+
+    private Body OwnBody(Collider2D c)
+    {
+        if (c.OwnBody is not null) return c.OwnBody;
+        var (position, rotation) = Pose(c.Transform);
+        c.OwnBody = _world.CreateBody(position.ToAether(), rotation * Mathf.Deg2Rad, BodyType.Static);
+        c.SyncedPosition = position;
+        c.SyncedRotation = rotation;
+        return c.OwnBody;
+    }
+
+    private void RemoveOwnBody(Collider2D c)
+    {
+        if (c.OwnBody is null) return;
+        if (c.HostBody == c.OwnBody) RemovePieces(c);
+        _world.Remove(c.OwnBody);
+        c.OwnBody = null;
+    }
+
+    private void UpdateJoint(DistanceJoint2D j)
+    {
+        var rb = j.Registered && j.GameObject.ActiveInHierarchy ? j.GetComponent<Rigidbody2D>() : null;
+        if (rb is { Registered: false }) rb = null;
+        if (j.Registered && rb is null && !j.WarnedNoBody && j.GameObject.ActiveInHierarchy)
+        {
+            j.WarnedNoBody = true;
+            Log.Warning($"{j} has no Rigidbody2D on its object; it holds nothing");
+        }
+        var connected = j.ConnectedBody;
+        var other = connected is null ? WorldAnchor() : connected is { Registered: true } ? connected.Body : null;
+        if (rb is null || other is null)
+        {
+            RemoveJoint(j);
+            return;
+        }
+        var joint = j.Joint;
+        if (joint is not null && !j.NeedsRebuild && joint.World is not null && joint.BodyA == rb.Body && joint.BodyB == other) return;
+        RemoveJoint(j);
+        PushPoses();
+        j.Joint = j.CreateJoint(rb.Body, other);
+        j.NeedsRebuild = false;
+        _world.Add(j.Joint);
+    }
+
+    private void RemoveJoint(DistanceJoint2D j)
+    {
+        if (j.Joint?.World is not null) _world.Remove(j.Joint);
+        j.Joint = null;
+    }
+
+    private Body WorldAnchor() => _worldAnchor ??= _world.CreateBody(AVec.Zero, 0f, BodyType.Static);
+
+    /// <summary>Bodies and fixed colliders whose objects were moved by code since the last exchange take the new pose.</summary>
+    private void PushPoses()
+    {
+        foreach (var rb in _bodies)
+        {
+            var (p, r) = Pose(rb.Transform);
+            if (p == rb.SyncedPosition && r == rb.SyncedRotation) continue;
+            rb.SyncedPosition = p;
+            rb.SyncedRotation = r;
+            var body = rb.Body;
+            body.SetTransform(p.ToAether(), r * Mathf.Deg2Rad);
+            rb.WrittenBodyPosition = body.Position;
+            rb.WrittenBodyRotation = body.Rotation;
+            if (body.BodyType == BodyType.Static) WakeTouching(body);
+            else body.Awake = true;
+        }
+        foreach (var c in _colliders)
+        {
+            if (c.OwnBody is null) continue;
+            var (p, r) = Pose(c.Transform);
+            if (p == c.SyncedPosition && r == c.SyncedRotation) continue;
+            c.SyncedPosition = p;
+            c.SyncedRotation = r;
+            c.OwnBody.SetTransform(p.ToAether(), r * Mathf.Deg2Rad);
+            WakeTouching(c.OwnBody);
+        }
+    }
+
+    // A moved fixed body does not wake what rests on it by itself.
+    private static void WakeTouching(Body body)
+    {
+        for (var edge = body.ContactList; edge is not null; edge = edge.Next) Wake(edge.Other);
+    }
+
+    internal static void Wake(Body body)
+    {
+        if (body.BodyType != BodyType.Static && body.Enabled) body.Awake = true;
+    }
+
+    private void OrderBodiesParentsFirst()
+    {
+        var sorted = true;
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            var depth = 0;
+            for (var t = rb.Transform.Parent; t is not null; t = t.Parent) depth++;
+            rb.Depth = depth;
+            if (i > 0 && _parentsFirst(_bodies[i - 1], rb) > 0) sorted = false;
+        }
+        if (!sorted) _bodies.Sort(_parentsFirst);
+    }
+
+    // ---------------------------------------------------------------- registration
+
+    internal void Register(Rigidbody2D rb)
+    {
+        rb.World = this;
+        rb.Id = ++_nextId;
+        rb.Registered = true;
+        rb.CreateBody(_world);
+        _bodies.Add(rb);
+        StructureChanged();
+    }
+
+    internal void Unregister(Rigidbody2D rb)
+    {
+        if (!rb.Registered) return;
+        rb.Registered = false;
+        foreach (var c in _colliders)
+            if (c.HostRigidbody == rb) RemovePieces(c);
+        _world.Remove(rb.Body);
+        _bodies.Remove(rb);
+        StructureChanged();
+    }
+
+    internal void Register(Collider2D c)
+    {
+        c.World = this;
+        c.Id = ++_nextId;
+        c.Registered = true;
+        _colliders.Add(c);
+        QueueSync(c);
+    }
+
+    internal void Unregister(Collider2D c)
+    {
+        if (!c.Registered) return;
+        RemovePieces(c);
+        RemoveOwnBody(c);
+        c.Registered = false;
+        _colliders.Remove(c);
+    }
+
+    internal void Register(DistanceJoint2D j)
+    {
+        j.World = this;
+        j.Registered = true;
+        _joints.Add(j);
+        JointsChanged();
+    }
+
+    internal void Unregister(DistanceJoint2D j)
+    {
+        if (!j.Registered) return;
+        j.Registered = false;
+        RemoveJoint(j);
+        _joints.Remove(j);
+    }
+
+    // ---------------------------------------------------------------- geometry
+
+    /// <summary>The nearest registered body on the collider's object or a parent.</summary>
+    internal static Rigidbody2D? FindRigidbody(Collider2D c)
+    {
+        for (var t = c.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<Rigidbody2D>() is { Registered: true } rb) return rb;
+        return null;
+    }
+
+    /// <summary>An object's pose as a body sees it: world x and y, z rotation in degrees.</summary>
+    internal static (Vector2 Position, float Rotation) Pose(Transform t) => (t.Position.XY(), t.EulerAngles.Z);
+
+    /// <summary>Maps the collider object's local points into the frame of the body at the host object's pose.</summary>
+    private static Matrix3x2 ShapeTransform(Transform collider, Transform host)
+    {
+        var m = collider.LocalToWorldMatrix;
+        var toWorld = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+        var (p, r) = Pose(host);
+        return toWorld * Matrix3x2.CreateTranslation(-p) * Matrix3x2.CreateRotation(-r * Mathf.Deg2Rad);
+    }
+
+    private static bool NearlyEqual(Matrix3x2 a, Matrix3x2 b) =>
+        MathF.Abs(a.M11 - b.M11) < ShapeTolerance && MathF.Abs(a.M12 - b.M12) < ShapeTolerance &&
+        MathF.Abs(a.M21 - b.M21) < ShapeTolerance && MathF.Abs(a.M22 - b.M22) < ShapeTolerance &&
+        MathF.Abs(a.M31 - b.M31) < ShapeTolerance && MathF.Abs(a.M32 - b.M32) < ShapeTolerance;
 }

@@ -37,14 +37,16 @@ public sealed class Camera : Behaviour
     /// <summary>Pixels of the virtual screen per world unit.</summary>
     public float PixelsPerUnit => Screen.Height / (2f * HalfHeight);
 
+    /// <summary>A virtual-screen point (pixels, origin bottom left) to the world; the screen z is the distance in front of the camera.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen)
     {
         var local = new Vector2(screen.X - Screen.Width * 0.5f, screen.Y - Screen.Height * 0.5f) / PixelsPerUnit;
         var rotated = local.Rotate(Transform.EulerAngles.Z);
         var p = Transform.Position;
-        return new Vector3(p.X + rotated.X, p.Y + rotated.Y, screen.Z);
+        return new Vector3(p.X + rotated.X, p.Y + rotated.Y, p.Z + screen.Z);
     }
 
+    /// <summary>A world point to the virtual screen; z becomes its distance in front of the camera.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
         var p = Transform.Position;
