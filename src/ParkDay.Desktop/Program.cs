@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Microsoft.Xna.Framework.Graphics;
+using ParkDay.Engine;
 
 namespace ParkDay.Desktop;
 
@@ -19,8 +21,38 @@ public static class Program
             Terminal.Print(HostOptions.Usage);
             return 0;
         }
-        using var window = new ParkDayWindow(options, sinceStart);
-        window.Run();
-        return window.ExitCode;
+        if (!CanUseDataFolder(options.DataFolder, out var folder, out var why))
+        {
+            Terminal.Error($"ParkDay: the data folder {folder} cannot be used: {why}");
+            return 2;
+        }
+        try
+        {
+            using var window = new ParkDayWindow(options, sinceStart);
+            window.Run();
+            return window.ExitCode;
+        }
+        catch (NoSuitableGraphicsDeviceException e)
+        {
+            Log.Error($"no window can be opened: {e.Message}");
+            return 1;
+        }
+    }
+
+    private static bool CanUseDataFolder(string? option, out string folder, out string? why)
+    {
+        why = null;
+        folder = option ?? "";
+        try
+        {
+            folder = DataFolder.Resolve(option);
+            Directory.CreateDirectory(folder);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            why = e.Message;
+            return false;
+        }
     }
 }

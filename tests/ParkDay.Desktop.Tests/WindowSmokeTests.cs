@@ -44,7 +44,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void HelpAndBadOptionsAnswerWithoutAWindow()
+    public void HelpBadOptionsAndAnUnusableDataFolderAnswerWithoutAWindow()
     {
         var (help, helpText) = RunProgram(null, "--help");
         Assert.Equal(0, help);
@@ -52,6 +52,9 @@ public class WindowSmokeTests(ITestOutputHelper output)
         var (bad, badText) = RunProgram(null, "--lang", "fr");
         Assert.Equal(2, bad);
         Assert.Contains("--lang takes zh or en", badText);
+        var (unusable, unusableText) = RunProgram(null, "--data", "/proc/parkday-cannot-be-here");
+        Assert.Equal(2, unusable);
+        Assert.Contains("the data folder /proc/parkday-cannot-be-here cannot be used", unusableText);
     }
 
     private static (int ExitCode, string Output) RunProgram(string? display, params string[] args)
