@@ -16,6 +16,7 @@ internal static class KeyMap
         Keys.Up => KeyCode.UpArrow,
         Keys.Down => KeyCode.DownArrow,
         Keys.F11 => KeyCode.F11,
+        Keys.W => KeyCode.W,
         _ => KeyCode.None,
     };
 }
