@@ -12,5 +12,6 @@ internal static class GameScenes
         scenes.Register(SceneNames.Startup, () => StartupScene.Build(options.StartScene, options.Language));
         scenes.Register(SceneNames.Loading, LoadingScene.Build);
         scenes.Register(SceneNames.Entrance, Park.EntranceScene.Build);
+        scenes.Register(SceneNames.ParkMap, Park.ParkMapScene.Build);
     }
 }

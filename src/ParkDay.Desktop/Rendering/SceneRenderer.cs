@@ -9,7 +9,8 @@ namespace ParkDay.Desktop;
 /// Draws the loaded scenes onto the virtual screen: the world as the main camera sees it
 /// (pictures, armatures and particle effects by sorting order, then hierarchy order), then the
 /// UI canvases on top (lower sorting order first; within a canvas, parents under their children
-/// and earlier siblings under later ones).
+/// and earlier siblings under later ones). A canvas of negative sorting order is a backdrop drawn
+/// under the world.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -42,8 +43,9 @@ internal sealed class SceneRenderer : IDisposable
         var camera = Camera.Main;
         _device.Clear(camera is null ? XnaColor.Black : PictureDrawer.Premultiplied(camera.BackgroundColor with { A = 1f }));
         _batch.Begin(screenWidth, screenHeight);
+        DrawCanvases(runtime, underTheWorld: true);
         if (camera is not null) DrawWorld(runtime, WorldView.For(camera, screenWidth, screenHeight));
-        DrawCanvases(runtime);
+        DrawCanvases(runtime, underTheWorld: false);
         _batch.Flush();
     }
 
@@ -75,7 +77,8 @@ internal sealed class SceneRenderer : IDisposable
 
     private void CollectWorld(GameObject go, ref int sequence)
     {
-        if (go.IsDestroyed || !go.ActiveSelf) return;
+        // A canvas draws its whole subtree itself, over the world.
+        if (go.IsDestroyed || !go.ActiveSelf || go.GetComponent<Canvas>() is not null) return;
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -115,13 +118,14 @@ internal sealed class SceneRenderer : IDisposable
 
     // ---------------------------------------------------------------- UI
 
-    private void DrawCanvases(GameRuntime runtime)
+    // Canvases of negative sorting order are backdrops (the park map) under the world's pictures, such as the pointing hand.
+    private void DrawCanvases(GameRuntime runtime, bool underTheWorld)
     {
         var canvases = runtime.UiEvents.Canvases.InDrawOrder();
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            if (canvas.IsShown && canvas.IsRootCanvas) DrawUi(canvas.GameObject);
+            if (canvas.IsShown && canvas.IsRootCanvas && canvas.SortingOrder < 0 == underTheWorld) DrawUi(canvas.GameObject);
         }
     }
 
@@ -133,6 +137,8 @@ internal sealed class SceneRenderer : IDisposable
             var components = go.Components;
             for (var i = 0; i < components.Count; i++)
             {
+                // An armature in the UI (a park-map building, a comic panel) draws in the canvas's pixel space.
+                if (components[i] is Armature { IsDestroyed: false, Data: not null } armature) DrawArmature(armature, Matrix3x2.Identity);
                 if (components[i] is not Graphic { IsDestroyed: false, Enabled: true } graphic) continue;
                 // Under a canvas, world space is virtual-screen pixels.
                 var toScreen = PictureDrawer.Flatten(rect.LocalToWorldMatrix);
