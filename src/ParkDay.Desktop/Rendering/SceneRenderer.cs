@@ -58,47 +58,48 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var root in runtime.ActiveScene.Roots) CollectWorld(root, ref sequence);
         foreach (var root in runtime.PersistentScene.Roots) CollectWorld(root, ref sequence);
         _world.Sort();
-        foreach (var item in _world)
-        {
-            switch (item.Source)
-            {
-                case SpriteRenderer sr:
-                    DrawSprite(sr, view);
-                    break;
-                case Armature armature:
-                    DrawArmature(armature, view);
-                    break;
-                case ParticleEffect effect:
-                    _particles.Draw(effect, view);
-                    break;
-            }
-        }
+        foreach (var item in _world) DrawWorldItem(item.Source, view);
     }
 
     private void CollectWorld(GameObject go, ref int sequence)
     {
-        // A canvas draws its whole subtree itself, over the world.
+        // A canvas draws its whole subtree itself, over the world (or under it, with a negative sorting order).
         if (go.IsDestroyed || !go.ActiveSelf || go.GetComponent<Canvas>() is not null) return;
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
-        {
-            switch (components[i])
-            {
-                case { IsDestroyed: true }:
-                    break;
-                case SpriteRenderer { Enabled: true, Sprite: not null } sr:
-                    _world.Add(new DrawItem(sr.SortingOrder, sequence++, sr));
-                    break;
-                case Armature { Data: not null } armature:
-                    _world.Add(new DrawItem(armature.SortingOrder, sequence++, armature));
-                    break;
-                case ParticleEffect effect when effect.Particles.Length > 0:
-                    _world.Add(new DrawItem(effect.SortingOrder, sequence++, effect));
-                    break;
-            }
-        }
+            if (IsDrawnInWorld(components[i], out var sortingOrder)) _world.Add(new DrawItem(sortingOrder, sequence++, components[i]));
         var t = go.Transform;
         for (var i = 0; i < t.ChildCount; i++) CollectWorld(t.GetChild(i).GameObject, ref sequence);
+    }
+
+    /// <summary>Pictures, armatures and particle effects that have something to show, with their sorting order.</summary>
+    private static bool IsDrawnInWorld(Component c, out int sortingOrder)
+    {
+        (var drawn, sortingOrder) = c switch
+        {
+            { IsDestroyed: true } => (false, 0),
+            SpriteRenderer sr => (sr.Enabled && sr.Sprite is not null, sr.SortingOrder),
+            Armature armature => (armature.Data is not null, armature.SortingOrder),
+            ParticleEffect effect => (effect.Particles.Length > 0, effect.SortingOrder),
+            _ => (false, 0),
+        };
+        return drawn;
+    }
+
+    private void DrawWorldItem(Component c, Matrix3x2 view)
+    {
+        switch (c)
+        {
+            case SpriteRenderer sr:
+                DrawSprite(sr, view);
+                break;
+            case Armature armature:
+                DrawArmature(armature, view);
+                break;
+            case ParticleEffect effect:
+                _particles.Draw(effect, view);
+                break;
+        }
     }
 
     private void DrawSprite(SpriteRenderer sr, Matrix3x2 view)
@@ -132,18 +133,21 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawUi(GameObject go)
     {
         if (go.IsDestroyed || !go.ActiveSelf) return;
-        if (go.Transform is RectTransform rect)
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            var components = go.Components;
-            for (var i = 0; i < components.Count; i++)
+            var c = components[i];
+            // Under a canvas, world space is virtual-screen pixels: graphics fill their rectangles, and
+            // pictures, armatures and particles placed there (a park-map building, a comic panel) draw in those pixels.
+            if (c is Graphic { IsDestroyed: false, Enabled: true } graphic && go.Transform is RectTransform rect)
             {
-                // An armature in the UI (a park-map building, a comic panel) draws in the canvas's pixel space.
-                if (components[i] is Armature { IsDestroyed: false, Data: not null } armature) DrawArmature(armature, Matrix3x2.Identity);
-                if (components[i] is not Graphic { IsDestroyed: false, Enabled: true } graphic) continue;
-                // Under a canvas, world space is virtual-screen pixels.
                 var toScreen = PictureDrawer.Flatten(rect.LocalToWorldMatrix);
                 if (graphic is Image image) _images.Draw(image, rect.LocalRect, toScreen);
                 else if (graphic is Text text) _texts.Draw(text, rect.LocalRect, toScreen);
+            }
+            else if (IsDrawnInWorld(c, out _))
+            {
+                DrawWorldItem(c, Matrix3x2.Identity);
             }
         }
         var t = go.Transform;
