@@ -15,7 +15,8 @@ public static class GameOverSequence
     public const int ComicCanvasSortingOrder = 100;
     private const int MaskSortingOrder = 100;
     private const int GlowSortingOrder = 105;
-    private const int SparkleSortingOrder = 120;
+    // Behind the prize, so the sparkle frames it and never hides it.
+    private const int SparkleSortingOrder = 108;
     private const float LostItemScale = 1.5f;
 
     /// <summary>Backdrop tints of the comic: the park's colours, lightened.</summary>
@@ -67,6 +68,7 @@ public static class GameOverSequence
         var effect = sparkle.AddComponent<ParticleEffect>();
         effect.Settings = ParticlePresets.Sparkle();
         effect.Settings.Looping = true;
+        effect.Settings.PlayOnStart = true;
         effect.Settings.EmitRadius = 1.6f;
         effect.SortingOrder = SparkleSortingOrder;
         glow.GameObject.SetActive(false);

@@ -101,7 +101,6 @@ internal static class ParkMapScene
         var go = GameObject.CreateUI("Stroller" + rig, content);
         var rect = go.RectTransform;
         rect.SizeDelta = new Vector2(140f, 260f);
-        rect.Pivot = new Vector2(0.5f, 0f);
         rect.AnchoredPosition = new Vector2(x, ScreenHeight / 2f - PathY);
         UiArmature("Bone", go.Transform, "Armatures/Park_Stroller" + rig, Vector2.Zero, StrollerScale);
         go.AddComponent<GameSelectRoleCtrl>();

@@ -154,6 +154,8 @@ public class GameOverSequenceTests : IDisposable
         Assert.True(mask._goMask.ActiveSelf);
         Assert.True(mask._goEffect.ActiveSelf);
         Assert.True(picture.SortingOrder > mask._goMask.GetComponent<SpriteRenderer>()!.SortingOrder);
+        _game.Step(10);
+        Assert.NotEmpty(mask._goEffect.GetComponentInChildren<ParticleEffect>()!.Particles.ToArray());
         Assert.Contains(AudioManager.Instance.EffectPool, e => e.audio.IsPlaying && e.audio.Clip?.Name == EffectNames.Sparkle3);
     }
 
