@@ -4,6 +4,7 @@ using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using ParkDay.Engine;
 using ParkDay.Game;
+using ParkDay.Game.Host;
 
 namespace ParkDay.Desktop;
 
@@ -23,6 +24,9 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
     private FontLibrary _fonts = null!;
     private SpriteBatch _present = null!;
     private SdlTouch _touch = null!;
+    private DesktopNativeHost _host = null!;
+    private VideoPlaceholder _video = null!;
+    private bool _videoPressWasDown;
     private RenderTarget2D? _target;
     private Letterbox _letterbox;
     private bool _toggleFullScreen;
@@ -66,6 +70,9 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
         var gameOptions = new GameOptions { Language = _options.Language, DataFolder = _options.DataFolder, Audio = audio };
         if (_options.Scene is not null) gameOptions = gameOptions with { StartScene = _options.Scene };
         _runtime = ParkDayGame.Create(gameOptions);
+        _host = new DesktopNativeHost();
+        NativeBridge.Host = _host;
+        _video = new VideoPlaceholder(GraphicsDevice);
         _fonts = new FontLibrary(_runtime.Resources.Root);
         _renderer = new SceneRenderer(GraphicsDevice, _fonts);
         _touch = new SdlTouch();
@@ -74,6 +81,7 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
     protected override void UnloadContent()
     {
         _renderer.Dispose();
+        _video.Dispose();
         _fonts.Dispose();
         _target?.Dispose();
         _present.Dispose();
@@ -88,8 +96,13 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
             _graphics.ToggleFullScreen();
         }
         _letterbox = CurrentLetterbox();
-        FeedPointerAndTouches();
-        _runtime.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
+        var seconds = (float)gameTime.ElapsedGameTime.TotalSeconds;
+        _host.Advance(seconds);
+        if (_host.VideoPlaying) WatchVideoCloseButton();
+        else FeedPointerAndTouches();
+        _host.DeliverCallbacks();
+        _runtime.Tick(seconds);
+        if (_host.ExitRequested) Exit();
         base.Update(gameTime);
     }
 
@@ -98,6 +111,7 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
         var target = EnsureTarget();
         GraphicsDevice.SetRenderTarget(target);
         _renderer.Render(_runtime, target.Width, target.Height);
+        if (_host.VideoRemaining is { } left) _video.Draw(target.Width, target.Height, left / DesktopNativeHost.VideoSeconds);
         GraphicsDevice.SetRenderTarget(null);
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
         _letterbox = CurrentLetterbox();
@@ -143,6 +157,19 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
         if (!_touch.Available) return;
         var pp = GraphicsDevice.PresentationParameters;
         input.FeedFingers(_touch.Poll((x, y) => _letterbox.ToVirtual(x * pp.BackBufferWidth, y * pp.BackBufferHeight)));
+    }
+
+    /// <summary>While the video placeholder shows, the game gets no presses; a click on its close button ends it.</summary>
+    private void WatchVideoCloseButton()
+    {
+        var mouse = Mouse.GetState(Window);
+        var at = _letterbox.ToVirtual(mouse.X, mouse.Y);
+        _runtime.Input.FeedPointerPosition(at);
+        _runtime.Input.FeedPointerButton(false);
+        var down = mouse.LeftButton == ButtonState.Pressed;
+        if (down && !_videoPressWasDown && VideoPlaceholder.CloseButton(Screen.Width, Screen.Height).Contains((int)at.X, (int)at.Y))
+            _host.CloseVideo();
+        _videoPressWasDown = down;
     }
 
     private void OnKey(Keys key, bool pressed)

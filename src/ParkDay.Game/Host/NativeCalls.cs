@@ -17,6 +17,9 @@ public static class NativeCalls
     public const string GoToProtocol = "GoToProtocol";
     public const string ExitGame = "ExitGame";
 
+    /// <summary>The scene object whose behaviour receives the host's callbacks (the video-continue dialog).</summary>
+    public const string CallbackReceiver = "WatchVideoContinue";
+
     // Callbacks of the host, public methods of the video-continue behaviour.
     public const string LoadSuccessBasketBall = "LoadSuccessBasketBall";
     public const string LoadFailBasketBall = "LoadFailBasketBall";
