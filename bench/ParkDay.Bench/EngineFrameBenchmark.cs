@@ -6,9 +6,8 @@ using ParkDay.Engine;
 namespace ParkDay.Bench;
 
 /// <summary>
-/// The engine's own cost per frame, headless: 500 objects, 50 wait routines (and, as those
-/// subsystems grow, running tweens and armatures). Target: median under 0.5 ms, no allocations
-/// per frame once warm.
+/// The engine's own cost per frame, headless: 500 objects, 100 running tweens, 50 wait routines
+/// and 10 armatures. Target: median under 0.5 ms, no allocations per frame once warm.
 /// </summary>
 public static class EngineFrameBenchmark
 {
@@ -41,6 +40,13 @@ public static class EngineFrameBenchmark
                 go.Transform.Position = new Vector3(i % 20, i / 20, 0);
                 go.AddComponent<Spinner>();
                 if (i < 50) go.AddComponent<Waiter>();
+                if (i < 100) go.Transform.DOMoveY(go.Transform.Position.Y + 1f, 1f).SetLoops(-1, LoopType.Yoyo);
+                if (i < 10)
+                {
+                    var armature = go.AddComponent<Armature>();
+                    armature.Data = Resources.Load<ArmatureData>("Armatures/Loading");
+                    armature.Play("Jump", 0);
+                }
             }
         });
         runtime.Boot("bench");
