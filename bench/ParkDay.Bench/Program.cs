@@ -6,6 +6,7 @@ public static class Program
     private static readonly Dictionary<string, Action> Benchmarks = new()
     {
         ["engine-frame"] = EngineFrameBenchmark.Run,
+        ["physics"] = PhysicsBenchmark.Run,
         ["render"] = RenderBenchmark.Run,
         ["tweens"] = TweenBenchmark.Run,
         ["audio-load"] = AudioLoadBenchmark.Run,
