@@ -13,5 +13,6 @@ internal static class GameScenes
         scenes.Register(SceneNames.Loading, LoadingScene.Build);
         scenes.Register(SceneNames.Entrance, Park.EntranceScene.Build);
         scenes.Register(SceneNames.ParkMap, Park.ParkMapScene.Build);
+        scenes.Register(SceneNames.ItemSearch, Attractions.LostAndFound.ItemSearchScene.Build);
     }
 }
