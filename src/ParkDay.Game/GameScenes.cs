@@ -14,5 +14,6 @@ internal static class GameScenes
         scenes.Register(SceneNames.Entrance, Park.EntranceScene.Build);
         scenes.Register(SceneNames.ParkMap, Park.ParkMapScene.Build);
         scenes.Register(SceneNames.ItemSearch, Attractions.LostAndFound.ItemSearchScene.Build);
+        scenes.Register(SceneNames.CandyShop, Attractions.CandyShop.CandyShopScene.Build);
     }
 }

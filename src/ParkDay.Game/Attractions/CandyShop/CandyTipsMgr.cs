@@ -1,0 +1,66 @@
+using System.Numerics;
+using ParkDay.Engine;
+using ParkDay.Game.Audio;
+using ParkDay.Game.Core;
+
+namespace ParkDay.Game.Attractions.CandyShop;
+
+/// <summary>
+/// The shop's tutorial, shown on the first order of a run: an arrow bobs over the customer while
+/// the voice says to scoop what the child asks for, then a demonstration scoop dips into a jar and
+/// carries its load to the bag.
+/// </summary>
+public sealed class CandyTipsMgr : Behaviour
+{
+    internal static readonly Vector3 DemoJarPosition = new(2f, -2.5f, 0f);
+    internal static readonly Vector3 DemoBagPosition = new(-5f, 2f, 0f);
+
+    private const float ArrowBobTargetY = 2.4f;
+    private const float ArrowBobSeconds = 0.5f;
+    private const float SecondLineDelay = 4.5f;
+    private const float DemoShowDelay = 1f;
+    private const float DemoMoveSeconds = 1.5f;
+    private const float DemoToBagDelay = 3f;
+    private const float TipsOverDelay = 1.5f;
+
+    internal GameObject? _goArrow;
+    internal GameObject? _goShovel;
+
+    protected override void Awake() => MessageCenter.AddMsgListener(CandyMessages.ShowCandyTips, OnShowCandyTips);
+
+    protected override void OnDestroy() => MessageCenter.RemoveMsgListener(CandyMessages.ShowCandyTips, OnShowCandyTips);
+
+    private void OnShowCandyTips(MessageEntity? msg)
+    {
+        if (_goArrow is not null)
+        {
+            _goArrow.SetActive(true);
+            _goArrow.Transform.DOLocalMoveY(ArrowBobTargetY, ArrowBobSeconds).SetLoops(-1, LoopType.Yoyo);
+        }
+        VoiceManager.Instance?.PlayVoices(VoiceLines.CandyScoopTheOrder);
+        CandyWaits.After(this, SecondLineDelay, ShowDemonstration);
+    }
+
+    private void ShowDemonstration()
+    {
+        VoiceManager.Instance?.PlayVoices(VoiceLines.CandyHoldTheScoop);
+        CandyWaits.After(this, DemoShowDelay, () =>
+        {
+            _goShovel?.SetActive(true);
+            _goShovel?.Transform.DOMove(DemoJarPosition, DemoMoveSeconds);
+            CandyWaits.After(this, DemoToBagDelay, CarryToBag);
+        });
+    }
+
+    private void CarryToBag()
+    {
+        _goShovel?.Transform.DOMove(DemoBagPosition, DemoMoveSeconds);
+        CandyWaits.After(this, TipsOverDelay, () =>
+        {
+            MessageCenter.DispatchMessage(CandyMessages.CandyTipsOver);
+            _goArrow?.Transform.DOKill();
+            _goArrow?.SetActive(false);
+            _goShovel?.SetActive(false);
+        });
+    }
+}
