@@ -1,0 +1,73 @@
+using System.Numerics;
+using ParkDay.Engine;
+using ParkDay.Game.Audio;
+using ParkDay.Game.Core;
+
+namespace ParkDay.Game.Attractions.TicketBooth;
+
+/// <summary>
+/// The height ruler beside the counter. Each time it is shown, its marker slides up to the head of
+/// the visitor standing there, then the ruler tells the booth which ticket that visitor needs and
+/// goes away again.
+/// </summary>
+public sealed class TheRulerCtrl : Behaviour
+{
+    public const string PointerResult = "PointerResult";
+    public const string FullTicketKey = "QuanPiao";
+    public const string HalfTicketKey = "BanPiao";
+
+    /// <summary>Where the marker rests when the ruler is put away: the ground line of the ruler.</summary>
+    internal const float RestHeight = -1.6f;
+
+    /// <summary>Above this marker height a visitor is taller than 1.2 m: the thick line of the ruler.</summary>
+    internal const float FullTicketLine = 1.9f;
+
+    internal const string ShowAnimation = "Show";
+    internal const float SlideSeconds = 2f;
+    internal const float ResultDelay = 4f;
+    internal const float HideDelay = 2f;
+
+    /// <summary>The marker's local height at the top of each visitor's head, by visitor index.</summary>
+    internal static readonly float[] MarkerHeights = { 2.95f, 2.35f, 2.90f, 1.54f, 1.62f, 2.65f };
+
+    internal Transform? _pointer;
+    private Armature? _bone;
+    private float _pointerY = RestHeight;
+    private Vector3 _originPos;
+    private bool _started;
+
+    protected override void Awake() => _bone = GetComponentInChildren<Armature>(includeInactive: true);
+
+    protected override void OnEnable()
+    {
+        if (!_started && _pointer is not null)
+        {
+            _started = true;
+            _originPos = _pointer.LocalPosition;
+        }
+
+        var index = GameData.Instance.CurRoleIndex;
+        if (index >= 0 && index < MarkerHeights.Length) _pointerY = MarkerHeights[index];
+        else Log.Warning($"ruler: no height for visitor {index}; the marker keeps its last target");
+
+        // The ruler pops up as it appears.
+        if (_bone is not null && _bone.HasAnimation(ShowAnimation)) _bone.Play(ShowAnimation, 1);
+        _pointer?.DOLocalMoveY(_pointerY, SlideSeconds);
+        AudioManager.Instance.PlayEffect(EffectNames.RulerSlide);
+
+        var target = _pointerY;
+        this.After(ResultDelay, () =>
+        {
+            MessageCenter.DispatchMessage(PointerResult, new MessageEntity(target > FullTicketLine ? FullTicketKey : HalfTicketKey));
+            this.After(HideDelay, () => GameObject.SetActive(false));
+        });
+    }
+
+    protected override void OnDisable()
+    {
+        _pointerY = RestHeight;
+        if (_pointer is null) return;
+        _pointer.DOKill();
+        _pointer.LocalPosition = _originPos;
+    }
+}

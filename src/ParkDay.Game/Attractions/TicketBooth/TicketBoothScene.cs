@@ -1,0 +1,101 @@
+using System.Numerics;
+using ParkDay.Engine;
+using ParkDay.Game.Core;
+using ParkDay.Game.Park;
+
+namespace ParkDay.Game.Attractions.TicketBooth;
+
+/// <summary>
+/// The ticket booth "售票处": the booth with its counter on the left of a wide view whose right end
+/// is the park entrance with the ticket gate. The visitors stand behind the counter with their
+/// feet on one floor, the ruler beside them on the same floor, the tickets lie on the counter.
+/// </summary>
+internal static class TicketBoothScene
+{
+    /// <summary>The floor behind the counter, where the visitors' feet and the ruler's ground line are.</summary>
+    public const float CounterFloorY = -3.3f;
+
+    public static readonly Vector3 RoleSidePos = new(-11.5f, CounterFloorY + TicketBoothTemplates.SideOriginAboveFeet, 0f);
+    public static readonly Vector3 RolePos = new(TheTicketMgr.ArrivalX, CounterFloorY + TicketBoothTemplates.FrontOriginAboveFeet, 0f);
+
+    /// <summary>Right of the visitor, its ground line on the visitors' floor, so the marker stops at the top of the head.</summary>
+    public static readonly Vector3 RulerPos = new(1.4f, CounterFloorY - TheRulerCtrl.RestHeight, 0f);
+
+    /// <summary>The marker's arrow tip rests just left of the ruler's scale, pointing at the visitor.</summary>
+    public static readonly Vector3 MarkerRest = new(-0.3f, TheRulerCtrl.RestHeight, 0f);
+
+    public static readonly Vector3 FullTicketPos = new(4.6f, -3.9f, 0f);
+    public static readonly Vector3 HalfTicketPos = new(7.4f, -3.9f, 0f);
+
+    /// <summary>The gate's ground line, placed so that its ticket slot (2.19 above it) is where the tickets fly.</summary>
+    public static readonly Vector3 GatePos = TheTicketMgr.GateSlot - new Vector3(0f, 2.19f, 0f);
+
+    private const int BackgroundOrder = -10;
+    private const int RulerOrder = 3;
+    private const int MarkerOrder = 4;
+    private const int CounterOrder = 10;
+    private const int AwningOrder = 13;
+    private const int GateOrder = 15;
+    private const string Folder = "Sprites/TicketBooth/";
+
+    public static void Build()
+    {
+        SceneKit.MainCamera();
+        SceneKit.Picture("Background", Folder + "Background", Vector3.Zero, BackgroundOrder);
+        SceneKit.Picture("Counter", Folder + "Counter", new Vector3(0f, -3.9f, 0f), CounterOrder);
+        SceneKit.Picture("Awning", Folder + "Awning", new Vector3(0f, 5.4f, 0f), AwningOrder);
+
+        var mgr = new GameObject("TheTicketMgr").AddComponent<TheTicketMgr>();
+        mgr._roleSides = TicketBoothTemplates.SideViews;
+        mgr._roles = TicketBoothTemplates.FrontViews;
+        mgr._roleSidePos = Marker("RoleSidePos", RoleSidePos);
+        mgr._rolePos = Marker("RolePos", RolePos);
+        mgr._goRuler = Ruler();
+        mgr._ticketBig = CounterTicket("TicketBig", TicketBoothTemplates.FullTicket, FullTicketPos);
+        mgr._ticketSmall = CounterTicket("TicketSmall", TicketBoothTemplates.HalfTicket, HalfTicketPos);
+        mgr._goTicketCheck = Gate();
+
+        GameOverSequence.Build();
+        PauseBar.Build(SceneNames.ParkMap);
+    }
+
+    private static GameObject Marker(string name, Vector3 position)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = position;
+        return go;
+    }
+
+    private static GameObject Ruler()
+    {
+        // Hidden from the start: the ruler measures each time it is shown.
+        var ruler = new GameObject("Ruler");
+        ruler.SetActive(false);
+        ruler.Transform.Position = RulerPos;
+        var bone = new GameObject("RulerBone");
+        bone.Transform.SetParent(ruler.Transform, false);
+        var armature = bone.AddComponent<Armature>();
+        armature.Data = Resources.Load<ArmatureData>("Armatures/TicketBooth_Ruler");
+        armature.SortingOrder = RulerOrder;
+        var pointer = SceneKit.Picture("Pointer", Folder + "RulerMarker", MarkerRest, MarkerOrder, ruler.Transform);
+        ruler.AddComponent<TheRulerCtrl>()._pointer = pointer.Transform;
+        return ruler;
+    }
+
+    private static GameObject CounterTicket(string name, Template template, Vector3 position)
+    {
+        var ticket = GameObject.Instantiate(template, position);
+        ticket.Name = name;
+        return ticket;
+    }
+
+    private static GameObject Gate()
+    {
+        var gate = new GameObject("TicketCheck");
+        gate.Transform.Position = GatePos;
+        var armature = gate.AddComponent<Armature>();
+        armature.Data = Resources.Load<ArmatureData>("Armatures/TicketBooth_Gate");
+        armature.SortingOrder = GateOrder;
+        return gate;
+    }
+}

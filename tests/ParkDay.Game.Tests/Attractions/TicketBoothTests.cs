@@ -1,0 +1,141 @@
+using System.Numerics;
+using ParkDay.Engine;
+using ParkDay.Game.Attractions.TicketBooth;
+using ParkDay.Game.Audio;
+using ParkDay.Game.Core;
+using ParkDay.Game.Park;
+using ParkDay.Game.Tests.Audio;
+using ParkDay.Harness;
+
+namespace ParkDay.Game.Tests.Attractions;
+
+public sealed class TicketBoothTests : IDisposable
+{
+    private const int Seed = 5;
+    private readonly GameHarness _game = GameHarness.Start(SceneNames.ParkMap, Seed);
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void FromTheMapThreeDifferentVisitorsAreServedAndTheParkFactLeadsBackToTheMap()
+    {
+        // Not the very first comic ever, so the fact comic leads back to the map.
+        _game.Settings.SetInt("PlayTimes", 1);
+        EnterBoothFromMap();
+
+        var results = _game.Listen(TheRulerCtrl.PointerResult);
+        var gameOver = _game.Listen(GameEnd.PlayGameOverAnim);
+        var served = new List<int>();
+        for (var visitor = 0; visitor < TheTicketMgr.VisitorsPerVisit; visitor++)
+        {
+            _game.RunUntil(() => results.Count == visitor + 1, 15f, $"the ruler's verdict on visitor {visitor}");
+            var index = GameData.Instance.CurRoleIndex;
+            served.Add(index);
+            var full = TheRulerCtrl.MarkerHeights[index] > TheRulerCtrl.FullTicketLine;
+            Assert.Equal(full ? TheRulerCtrl.FullTicketKey : TheRulerCtrl.HalfTicketKey, results.Payloads[visitor]!.Key);
+            Assert.Equal(full ? VoiceLines.TicketTallBuysFull : VoiceLines.TicketShortBuysHalf, SpokenLine());
+
+            var role = _game.FindRequired($"Role{index}(Clone)");
+            var rightTicket = _game.FindRequired(full ? "TicketBig" : "TicketSmall");
+            var wrongTicket = _game.FindRequired(full ? "TicketSmall" : "TicketBig");
+            _game.RunSeconds(0.3f);
+            Assert.True(rightTicket.Transform.LocalScale.X < 0.99f, "the asked-for ticket pulses");
+            Assert.Equal(1f, wrongTicket.Transform.LocalScale.X);
+
+            var at = role.Transform.Position.XY();
+            if (visitor == 0)
+            {
+                PressOnTheVisitorTakesNothing(at);
+                WrongTicketGoesBack(wrongTicket, at);
+                TicketDroppedFarStaysAndIsDraggedOn(rightTicket, at);
+            }
+            else
+            {
+                _game.DragWorld(Centre(rightTicket), at);
+            }
+            ShowsTicketInHand(role, rightTicket);
+            Assert.Equal(1f, rightTicket.Transform.LocalScale.X);
+
+            WalksThroughTheGate(role);
+        }
+
+        Assert.Equal(3, served.Distinct().Count());
+        Assert.Equal(1, gameOver.Count);
+        _game.RunSeconds(1f);
+        Assert.NotNull(_game.FindRequired("GameEnd").GetComponent<GameEnd>()!.Comic);
+        Assert.Equal(1, gameOver.Count);
+        _game.RunUntilScene(SceneNames.ParkMap, 90f);
+        Assert.Equal(1, gameOver.Count);
+    }
+
+    private void PressOnTheVisitorTakesNothing(Vector2 visitor)
+    {
+        _game.TapWorld(visitor.X, visitor.Y + 0.5f);
+        Assert.NotNull(_game.Find(EffectNames.Click));
+        Assert.Null(_game.Find("TicketBig(Clone)"));
+        Assert.Null(_game.Find("TicketSmall(Clone)"));
+    }
+
+    private void WrongTicketGoesBack(GameObject wrongTicket, Vector2 visitor)
+    {
+        var copyName = wrongTicket.Name + "(Clone)";
+        _game.DragWorld(Centre(wrongTicket), visitor);
+        var copy = _game.FindRequired(copyName);
+        Assert.NotNull(_game.Find(EffectNames.Wrong));
+        _game.RunSeconds(TheTicketMgr.WrongReturnSeconds - 0.05f);
+        Assert.True(Vector2.Distance(copy.Transform.Position.XY(), Centre(wrongTicket)) < 0.1f, "the wrong ticket flies back to the counter");
+        _game.RunSeconds(0.1f);
+        Assert.Null(_game.Find(copyName));
+        Assert.Null(HandTicket(_game.FindRequired(RoleName())));
+    }
+
+    private void TicketDroppedFarStaysAndIsDraggedOn(GameObject rightTicket, Vector2 visitor)
+    {
+        var copyName = rightTicket.Name + "(Clone)";
+        var far = visitor + new Vector2(2.5f, 0f);
+        _game.DragWorld(Centre(rightTicket), far);
+        _game.RunSeconds(1f);
+        var copy = _game.FindRequired(copyName);
+        Assert.True(Vector2.Distance(copy.Transform.Position.XY(), far) < 0.01f, "the dropped ticket stays where it was let go");
+
+        // Touching anywhere picks it up again: it jumps to the finger.
+        var elsewhere = new Vector2(-6f, 2f);
+        _game.PressWorld(elsewhere.X, elsewhere.Y);
+        Assert.True(Vector2.Distance(copy.Transform.Position.XY(), elsewhere) < 0.01f, "the ticket jumps to the finger");
+        _game.DragWorld(elsewhere, visitor);
+    }
+
+    private void ShowsTicketInHand(GameObject role, GameObject givenTicket)
+    {
+        var inHand = HandTicket(role);
+        Assert.NotNull(inHand);
+        Assert.Same(givenTicket.GetComponent<SpriteRenderer>()!.Sprite, inHand!.GetComponent<SpriteRenderer>()!.Sprite);
+        Assert.Equal(VoiceLines.Thanks, SpokenLine());
+        Assert.NotNull(_game.Find(EffectNames.Right));
+        Assert.Null(_game.Find(givenTicket.Name + "(Clone)"));
+    }
+
+    private void WalksThroughTheGate(GameObject role)
+    {
+        var gate = _game.FindRequired("TicketCheck").GetComponent<Armature>()!;
+        _game.RunUntil(() => gate.IsPlaying && gate.CurrentAnimation == "Check", 15f, "the gate's check");
+        Assert.Equal(TheTicketMgr.GateStand.X, Camera.Main!.Transform.Position.X, 2);
+        _game.RunUntil(() => role.IsDestroyed, 10f, "the visitor walking into the park");
+    }
+
+    private string RoleName() => $"Role{GameData.Instance.CurRoleIndex}(Clone)";
+
+    private static GameObject? HandTicket(GameObject role) =>
+        role.GetComponentsInChildren<SpriteRenderer>().FirstOrDefault(r => r.Name == TheTicketMgr.FrontTicketName)?.GameObject;
+
+    private static Vector2 Centre(GameObject go) => go.Transform.Position.XY();
+
+    private static string? SpokenLine() => VoiceManager.Instance?.VoiceSource?.Clip?.Name;
+
+    private void EnterBoothFromMap()
+    {
+        _game.RunSeconds(GameSelectUIMgr.PanSeconds + 0.5f);
+        _game.TapUI("BuildingTicketBooth");
+        _game.RunUntilScene(SceneNames.TicketBooth, 20f);
+    }
+}
