@@ -15,6 +15,9 @@ public sealed class GameHarness : IDisposable
 {
     public const float FrameTime = 1f / 60f;
 
+    /// <summary>A scene with only a camera, for tests that bring their own objects and want none of the game's services in the way.</summary>
+    public const string EmptyScene = "HarnessEmpty";
+
     private readonly bool _ownsDataFolder;
 
     private GameHarness(GameRuntime runtime, string dataFolder, bool ownsDataFolder, GameOptions options, RecordingNativeHost host)
@@ -53,6 +56,7 @@ public sealed class GameHarness : IDisposable
             AssetsRoot = Path.Combine(AppContext.BaseDirectory, "assets"),
         };
         var runtime = ParkDayGame.Create(options);
+        runtime.Scenes.Register(EmptyScene, () => SceneKit.MainCamera());
         var host = new RecordingNativeHost();
         NativeBridge.Host = host;
         var harness = new GameHarness(runtime, folder, owns, options, host);

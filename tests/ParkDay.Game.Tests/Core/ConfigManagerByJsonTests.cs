@@ -5,7 +5,7 @@ namespace ParkDay.Game.Tests.Core;
 
 public class ConfigManagerByJsonTests : IDisposable
 {
-    private readonly GameHarness _game = GameHarness.Start();
+    private readonly GameHarness _game = GameHarness.Start(GameHarness.EmptyScene);
     private readonly string _dir;
 
     public ConfigManagerByJsonTests()

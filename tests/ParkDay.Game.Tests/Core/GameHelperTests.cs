@@ -10,7 +10,7 @@ public class GameHelperTests
     {
         List<List<int>> Draw(int seed)
         {
-            using var game = GameHarness.Start(seed: seed);
+            using var game = GameHarness.Start(GameHarness.EmptyScene, seed: seed);
             return Enumerable.Range(0, 200).Select(_ => GameHelper.RandomList(0, 8, 2)).ToList();
         }
 
@@ -28,7 +28,7 @@ public class GameHelperTests
     [Fact]
     public void RandomList_refuses_a_count_it_could_never_fill()
     {
-        using var game = GameHarness.Start();
+        using var game = GameHarness.Start(GameHarness.EmptyScene);
         Assert.Throws<ArgumentOutOfRangeException>(() => GameHelper.RandomList(0, 2, 3));
     }
 }

@@ -5,7 +5,7 @@ namespace ParkDay.Game.Tests.Core;
 
 public class MessageCenterTests : IDisposable
 {
-    private readonly GameHarness _game = GameHarness.Start();
+    private readonly GameHarness _game = GameHarness.Start(GameHarness.EmptyScene);
     private readonly List<string> _calls = new();
 
     public void Dispose() => _game.Dispose();

@@ -6,9 +6,7 @@ namespace ParkDay.Game.Tests.Core;
 
 public class SceneMgrTests : IDisposable
 {
-    private readonly GameHarness _game = GameHarness.Start();
-
-    public SceneMgrTests() => _game.RunUntilScene(SceneNames.Entrance);
+    private readonly GameHarness _game = GameHarness.Start(GameHarness.EmptyScene);
 
     public void Dispose() => _game.Dispose();
 

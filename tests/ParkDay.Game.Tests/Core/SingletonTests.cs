@@ -6,7 +6,7 @@ namespace ParkDay.Game.Tests.Core;
 
 public class SingletonTests : IDisposable
 {
-    private readonly GameHarness _game = GameHarness.Start();
+    private readonly GameHarness _game = GameHarness.Start(GameHarness.EmptyScene);
 
     public void Dispose() => _game.Dispose();
 

@@ -7,7 +7,7 @@ namespace ParkDay.Game.Tests.Host;
 public class UI_ShowAdTests : IDisposable
 {
     private static readonly DateTime Today = new(2026, 12, 23, 10, 0, 0);
-    private readonly GameHarness _game = GameHarness.Start();
+    private readonly GameHarness _game = GameHarness.Start(GameHarness.EmptyScene);
     private readonly ManualWallClock _clock = new(Today);
 
     public UI_ShowAdTests() => _game.Runtime.WallClock = _clock;

@@ -7,7 +7,7 @@ namespace ParkDay.Game.Tests.Host;
 
 public class UI_UmengTests : IDisposable
 {
-    private readonly GameHarness _game = GameHarness.Start();
+    private readonly GameHarness _game = GameHarness.Start(GameHarness.EmptyScene);
 
     public void Dispose() => _game.Dispose();
 
