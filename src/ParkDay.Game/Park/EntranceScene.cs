@@ -1,9 +1,171 @@
+using System.Numerics;
+using ParkDay.Engine;
+using ParkDay.Game.Audio;
 using ParkDay.Game.Core;
+using ParkDay.Game.Host;
+using ParkDay.Game.Localisation;
 
 namespace ParkDay.Game.Park;
 
-/// <summary>The game entrance "游戏入口".</summary>
+/// <summary>
+/// The game entrance "游戏入口": the park gate with the logo and the title, the big start button,
+/// the language switch in the top left corner, the mini-game entry on the right (only when a
+/// mini-game is in the game), and the intro comic that plays over it once per run.
+/// </summary>
 internal static class EntranceScene
 {
-    public static void Build() => SceneKit.MainCamera();
+    public const string StartButtonName = "BtnStart";
+    public const string SkipButtonName = "BtnSkip";
+    public const string MiniGameEntryName = "BtnMiniGame";
+    public const string ComicName = "GameStartAnim";
+
+    /// <summary>This app's tag in the host's page statistics.</summary>
+    public const string AnalyticsTag = "ParkDay";
+
+    /// <summary>The app's entry in the remote switch file.</summary>
+    public const string SwitchFileAppName = "ParkDay";
+
+    /// <summary>
+    /// The cut-off of the remote switch file: already past, so the game never asks the server and
+    /// keeps ads and the mini-game entry on.
+    /// </summary>
+    public const string SwitchFileCutOff = "2024-01-01 00:00:00";
+
+    public static readonly string[] MiniGameScenes = [SceneNames.PenguinShelter, SceneNames.CharacterSpotting, SceneNames.TowerJumper];
+
+    public static readonly string[] IntroVoices =
+        [VoiceLines.IntroSunnyMorning, VoiceLines.IntroBalloonsAtTheGate, VoiceLines.IntroHandInHand, VoiceLines.IntroTheFunBegins];
+
+    private const int ComicPanelSortingOrder = 300;
+    private const int ComicCanvasSortingOrder = 50;
+    private static readonly Color Ink = Color.FromHex("#4a3b52");
+
+    public static void Build()
+    {
+        SceneKit.MainCamera();
+        new GameObject("LanguageMgr").AddComponent<LanguageMgr>().CurrentLanguage = Language.Chinese;
+        SceneKit.Picture("Background", "Sprites/Entrance/Background", Vector3.Zero);
+        SceneKit.Picture("Logo", "Sprites/Entrance/Logo", new Vector3(0f, 2.9f, 0f), 1);
+
+        var canvas = UiKit.ScreenCanvas("Canvas");
+        var root = canvas.Transform;
+        var titles = BuildTitles(root);
+        var start = BuildStartButton(root);
+        BuildLanguageSwitch(root);
+        var miniGame = BuildMiniGameEntry(root);
+
+        new GameObject("GameStart").AddComponent<GameStart>()._btnStart = start;
+        var langItems = new GameObject("EntranceItemLangMgr").AddComponent<EntranceItemLangMgr>();
+        langItems.CNItems = [titles.Chinese];
+        langItems.ENGItems = [titles.English];
+
+        var ad = new GameObject("UI_ShowAd").AddComponent<UI_ShowAd>();
+        ad.strDateTime = SwitchFileCutOff;
+        ad.appName = SwitchFileAppName;
+        ad.miniGame = miniGame;
+        new GameObject("UI_Umeng").AddComponent<UI_Umeng>().eventTag = AnalyticsTag;
+
+        var comic = BuildIntroComic();
+        canvas.GameObject.AddComponent<HiddenUnderComic>().Comic = comic.GameObject;
+    }
+
+    // The titles stand in the gate's opening, between its pillars.
+    private static (GameObject Chinese, GameObject English) BuildTitles(Transform root)
+    {
+        var chinese = UiKit.Label("TitleCN", root, "游乐园的一天", 88, new Vector2(0, 20), new Vector2(560, 130), Ink);
+        var english = UiKit.Label("TitleENG", root, "A Day at the Park", 70, new Vector2(0, 20), new Vector2(560, 130), Ink);
+        return (chinese.GameObject, english.GameObject);
+    }
+
+    private static Button BuildStartButton(Transform root)
+    {
+        var button = UiKit.Button(StartButtonName, root, "Sprites/Entrance/BtnStart", "Sprites/Entrance/BtnStartPressed", new Vector2(0, -300));
+        // Breathes gently so that a child sees at once what to press.
+        button.Transform.DOScale(1.06f, 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetLink(button.GameObject);
+        var burst = new GameObject("StartBurst");
+        burst.Transform.SetParent(button.Transform, false);
+        burst.AddComponent<Armature>().Data = Resources.Load<ArmatureData>("Armatures/Entrance_StartBurst");
+        burst.AddComponent<UiWorldPin>();
+        return button;
+    }
+
+    private static void BuildLanguageSwitch(Transform root)
+    {
+        var panel = GameObject.CreateUI("LanguageSwitch", root);
+        panel.RectTransform.AnchorMin = panel.RectTransform.AnchorMax = panel.RectTransform.Pivot = UiKit.TopLeft;
+        panel.RectTransform.AnchoredPosition = new Vector2(36, -44);
+        // Each picture is named after its worded picture, so the switch takes the language's own.
+        var label = LanguageImage("语言", panel.Transform, 0f);
+        var cnImage = LanguageImage("中文", panel.Transform, Right(label) + 24f);
+        var engImage = LanguageImage("英文", panel.Transform, Right(cnImage) + 24f);
+        label.RaycastTarget = false;
+
+        var group = panel.AddComponent<ToggleGroup>();
+        var switcher = panel.AddComponent<UI_LanguageMgr>();
+        switcher._imgs = [label, cnImage, engImage];
+        switcher._togCN = LanguageToggle(cnImage, group, on => { if (on) switcher.SetChinese(); });
+        switcher._togENG = LanguageToggle(engImage, group, on => { if (on) switcher.SetEnglish(); });
+    }
+
+    private static Image LanguageImage(string pictureName, Transform parent, float x)
+    {
+        var image = UiKit.Image(pictureName, parent, null, new Vector2(x, 0), UiKit.TopLeft);
+        image.RectTransform.Pivot = UiKit.TopLeft;
+        UiKit.SetPicture(image, LanguageLocalization.GetImg(pictureName));
+        return image;
+    }
+
+    private static float Right(Image image) => image.RectTransform.AnchoredPosition.X + image.RectTransform.Size.X;
+
+    // The chosen language wears a star on its corner.
+    private static Toggle LanguageToggle(Image picture, ToggleGroup group, Action<bool> changed)
+    {
+        var toggle = picture.GameObject.AddComponent<Toggle>();
+        var star = UiKit.Image("Chosen", picture.Transform, "Sprites/UI/Star", new Vector2(-4, -8), UiKit.TopRight);
+        star.RectTransform.SizeDelta = new Vector2(72, 72);
+        star.RaycastTarget = false;
+        toggle.Graphic = star;
+        toggle.Group = group;
+        toggle.OnValueChanged.AddListener(changed);
+        return toggle;
+    }
+
+    /// <summary>The entry to the extra mini-games; without any of them in the game it stays hidden, so it never leads nowhere.</summary>
+    private static GameObject? BuildMiniGameEntry(Transform root)
+    {
+        var entry = UiKit.Button(MiniGameEntryName, root, "Sprites/Entrance/Extra/BtnMiniGame", "Sprites/Entrance/Extra/BtnMiniGamePressed",
+            new Vector2(-170, -300), UiKit.TopRight);
+        var scenes = GameRuntime.Current.Scenes;
+        var any = MiniGameScenes.Any(scenes.Contains);
+        entry.GameObject.SetActive(any);
+        return any ? entry.GameObject : null;
+    }
+
+    private static GameStartAnim BuildIntroComic()
+    {
+        var go = new GameObject(ComicName);
+        var panels = new Armature[IntroVoices.Length];
+        for (var i = 0; i < panels.Length; i++)
+        {
+            var panel = new GameObject("Panel" + i);
+            panel.Transform.SetParent(go.Transform, false);
+            var bone = panel.AddComponent<Armature>();
+            bone.Data = Resources.Load<ArmatureData>("Armatures/Comic_Intro_" + i);
+            bone.SortingOrder = ComicPanelSortingOrder;
+            panel.SetActive(false);
+            panels[i] = bone;
+        }
+
+        var canvas = UiKit.ScreenCanvas("ComicCanvas", ComicCanvasSortingOrder, go.Transform);
+        var mask = UiKit.FullScreenMask("Mask", canvas.Transform, Color.Black with { A = 0f });
+        var skip = UiKit.Image(SkipButtonName, canvas.Transform, null, new Vector2(-200, -100), UiKit.TopRight);
+        skip.RectTransform.SizeDelta = new Vector2(240, 140);
+
+        var comic = go.AddComponent<GameStartAnim>();
+        comic._btnSkip = skip.GameObject.AddComponent<Button>();
+        comic._mask = mask;
+        comic._boneArr = panels;
+        comic.Voices = IntroVoices;
+        return comic;
+    }
 }
