@@ -14,6 +14,7 @@ internal static class GameScenes
         scenes.Register(SceneNames.Entrance, Park.EntranceScene.Build);
         scenes.Register(SceneNames.ParkMap, Park.ParkMapScene.Build);
         scenes.Register(SceneNames.TicketBooth, Attractions.TicketBooth.TicketBoothScene.Build);
+        scenes.Register(SceneNames.LostAndFoundCounter, Attractions.LostAndFound.LostAndFoundCounterScene.Build);
         scenes.Register(SceneNames.ItemSearch, Attractions.LostAndFound.ItemSearchScene.Build);
         scenes.Register(SceneNames.CandyShop, Attractions.CandyShop.CandyShopScene.Build);
     }
