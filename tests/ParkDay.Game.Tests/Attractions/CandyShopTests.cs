@@ -52,7 +52,7 @@ public sealed class CandyShopTests : IDisposable
 
         APressOnAJarTakesNothing(shop);
         TheExamplePour(shop);
-        AFullScoopTakesNoMore(shop);
+        AFullScoopTakesNoMoreAndSurplusGoesHome(shop);
 
         // The last kind-5 candy completes the order: thanks, then the shop loads again for the next customer.
         var thanked = shop.Serve(5, 1);
@@ -79,6 +79,14 @@ public sealed class CandyShopTests : IDisposable
         Assert.True(secondMgr.IsAlive());
         Assert.NotNull(shop.Game.FindRequired("GameEnd").GetComponent<GameEnd>()!.Comic);
         shop.Game.RunUntilScene(SceneNames.ParkMap, 90f);
+        Assert.Equal(1, gameOver.Count);
+
+        // The game over started the count afresh: the next visit serves two customers again.
+        shop.EnterFromMap();
+        shop.WaitForOrder();
+        shop.ServeWholeOrder();
+        var thirdMgr = shop.Mgr;
+        shop.Game.RunUntil(() => !thirdMgr.IsAlive(), 4f, "the shop to load again");
         Assert.Equal(1, gameOver.Count);
     }
 
@@ -173,19 +181,19 @@ public sealed class CandyShopTests : IDisposable
         shop.WaitForScoopHome();
     }
 
-    private static void AFullScoopTakesNoMore(Shop shop)
+    /// <summary>Four more of kind 2, which is already complete: the scoop stops at four and all of them go home uncounted.</summary>
+    private static void AFullScoopTakesNoMoreAndSurplusGoesHome(Shop shop)
     {
-        shop.ScoopFrom(0, 4);
+        shop.ScoopFrom(2, 4);
         shop.Game.RunSeconds(2f);
         Assert.Equal(4, shop.Shovel.ShovelCandyCount);
         Assert.Equal(4, shop.ScoopCandies.Count);
-        Assert.Equal(CandyJars.CandiesPerJar - 4, shop.Jar(0).ChildCount);
-        // None of them was ordered: all four go home, nothing is counted.
+        Assert.Equal(CandyJars.CandiesPerJar - 5, shop.Jar(2).ChildCount);
         var got = shop.Game.Listen(CandyMessages.GetCandy);
         shop.Game.DragWorld(shop.Grip, CandyShopScene.BagPosition.XY());
         shop.WaitForScoopHome();
         Assert.Equal(0, got.Count);
-        Assert.Equal(CandyJars.CandiesPerJar, shop.Jar(0).ChildCount);
+        Assert.Equal(CandyJars.CandiesPerJar - 1, shop.Jar(2).ChildCount);
         Assert.Equal(new[] { "2 / 3", "1 / 1" }, shop.Labels);
     }
 
