@@ -5,7 +5,7 @@ namespace ParkDay.Game.Core;
 
 /// <summary>
 /// Pieces for building a scene's user interface in code: a screen canvas laid out for 1920 x 1080,
-/// pictures, picture buttons with a pressed look, text labels and full-screen masks. Positions are
+/// pictures, picture buttons with a pressed look, text labels, armatures and full-screen masks. Positions are
 /// anchored positions in canvas pixels from the given anchor of the parent (0..1, default its centre).
 /// </summary>
 public static class UiKit
@@ -78,6 +78,21 @@ public static class UiKit
         text.Alignment = TextAnchor.MiddleCenter;
         text.RaycastTarget = false;
         return text;
+    }
+
+    /// <summary>
+    /// A skeletal animation placed in the UI, drawn with the canvas in its order. Rigs are made in
+    /// world units of 100 picture pixels and a canvas unit is one pixel, so its object is scaled up
+    /// to show the pictures at their own size (times <paramref name="scale"/>).
+    /// </summary>
+    public static Armature Armature(string name, Transform parent, string rigPath, Vector2 position, float scale = 1f, Vector2? anchor = null)
+    {
+        var go = GameObject.CreateUI(name, parent);
+        Place(go.RectTransform, position, anchor ?? Centre);
+        go.Transform.LocalScale = new Vector3(Sprite.PixelsPerUnit * scale, Sprite.PixelsPerUnit * scale, 1f);
+        var armature = go.AddComponent<Armature>();
+        armature.Data = Resources.Load<ArmatureData>(rigPath);
+        return armature;
     }
 
     /// <summary>A rectangle of one colour over the whole parent (a fade mask, a dimming cover); it catches presses unless told not to.</summary>

@@ -36,7 +36,6 @@ internal static class EntranceScene
     public static readonly string[] IntroVoices =
         [VoiceLines.IntroSunnyMorning, VoiceLines.IntroBalloonsAtTheGate, VoiceLines.IntroHandInHand, VoiceLines.IntroTheFunBegins];
 
-    private const int ComicPanelSortingOrder = 300;
     private const int ComicCanvasSortingOrder = 50;
     private static readonly Color Ink = Color.FromHex("#4a3b52");
 
@@ -65,8 +64,7 @@ internal static class EntranceScene
         ad.miniGame = miniGame;
         new GameObject("UI_Umeng").AddComponent<UI_Umeng>().eventTag = AnalyticsTag;
 
-        var comic = BuildIntroComic();
-        canvas.GameObject.AddComponent<HiddenUnderComic>().Comic = comic.GameObject;
+        BuildIntroComic();
     }
 
     // The titles stand in the gate's opening, between its pillars.
@@ -82,10 +80,9 @@ internal static class EntranceScene
         var button = UiKit.Button(StartButtonName, root, "Sprites/Entrance/BtnStart", "Sprites/Entrance/BtnStartPressed", new Vector2(0, -300));
         // Breathes gently so that a child sees at once what to press.
         button.Transform.DOScale(1.06f, 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetLink(button.GameObject);
-        var burst = new GameObject("StartBurst");
-        burst.Transform.SetParent(button.Transform, false);
-        burst.AddComponent<Armature>().Data = Resources.Load<ArmatureData>("Armatures/Entrance_StartBurst");
-        burst.AddComponent<UiWorldPin>();
+        // Stars burst from the button when it is pressed; until then they rest on the burst's last, clear frame.
+        var burst = UiKit.Armature("StartBurst", button.Transform, "Armatures/Entrance_StartBurst", Vector2.Zero);
+        burst.GotoAndStopByTime(GameStart.HitAnimation, burst.GetAnimationDuration(GameStart.HitAnimation));
         return button;
     }
 
@@ -94,10 +91,11 @@ internal static class EntranceScene
         var panel = GameObject.CreateUI("LanguageSwitch", root);
         panel.RectTransform.AnchorMin = panel.RectTransform.AnchorMax = panel.RectTransform.Pivot = UiKit.TopLeft;
         panel.RectTransform.AnchoredPosition = new Vector2(36, -44);
-        // Each picture is named after its worded picture, so the switch takes the language's own.
+        // Stacked in the corner, clear of the logo in either language. Each picture is named after
+        // its worded picture, so the switch takes the language's own.
         var label = LanguageImage("语言", panel.Transform, 0f);
-        var cnImage = LanguageImage("中文", panel.Transform, Right(label) + 24f);
-        var engImage = LanguageImage("英文", panel.Transform, Right(cnImage) + 24f);
+        var cnImage = LanguageImage("中文", panel.Transform, Below(label));
+        var engImage = LanguageImage("英文", panel.Transform, Below(cnImage));
         label.RaycastTarget = false;
 
         var group = panel.AddComponent<ToggleGroup>();
@@ -107,15 +105,15 @@ internal static class EntranceScene
         switcher._togENG = LanguageToggle(engImage, group, on => { if (on) switcher.SetEnglish(); });
     }
 
-    private static Image LanguageImage(string pictureName, Transform parent, float x)
+    private static Image LanguageImage(string pictureName, Transform parent, float y)
     {
-        var image = UiKit.Image(pictureName, parent, null, new Vector2(x, 0), UiKit.TopLeft);
+        var image = UiKit.Image(pictureName, parent, null, new Vector2(0, y), UiKit.TopLeft);
         image.RectTransform.Pivot = UiKit.TopLeft;
         UiKit.SetPicture(image, LanguageLocalization.GetImg(pictureName));
         return image;
     }
 
-    private static float Right(Image image) => image.RectTransform.AnchoredPosition.X + image.RectTransform.Size.X;
+    private static float Below(Image image) => image.RectTransform.AnchoredPosition.Y - image.RectTransform.Size.Y - 16f;
 
     // The chosen language wears a star on its corner.
     private static Toggle LanguageToggle(Image picture, ToggleGroup group, Action<bool> changed)
@@ -141,31 +139,25 @@ internal static class EntranceScene
         return any ? entry.GameObject : null;
     }
 
-    private static GameStartAnim BuildIntroComic()
+    // The comic is a canvas of its own over the start screen: its panels, the fade mask over them
+    // (which also keeps presses off the start screen) and the skip button on top.
+    private static void BuildIntroComic()
     {
-        var go = new GameObject(ComicName);
+        var canvas = UiKit.ScreenCanvas(ComicName, ComicCanvasSortingOrder);
         var panels = new Armature[IntroVoices.Length];
         for (var i = 0; i < panels.Length; i++)
         {
-            var panel = new GameObject("Panel" + i);
-            panel.Transform.SetParent(go.Transform, false);
-            var bone = panel.AddComponent<Armature>();
-            bone.Data = Resources.Load<ArmatureData>("Armatures/Comic_Intro_" + i);
-            bone.SortingOrder = ComicPanelSortingOrder;
-            panel.SetActive(false);
-            panels[i] = bone;
+            panels[i] = UiKit.Armature("Panel" + i, canvas.Transform, "Armatures/Comic_Intro_" + i, Vector2.Zero);
+            panels[i].GameObject.SetActive(false);
         }
-
-        var canvas = UiKit.ScreenCanvas("ComicCanvas", ComicCanvasSortingOrder, go.Transform);
         var mask = UiKit.FullScreenMask("Mask", canvas.Transform, Color.Black with { A = 0f });
         var skip = UiKit.Image(SkipButtonName, canvas.Transform, null, new Vector2(-200, -100), UiKit.TopRight);
         skip.RectTransform.SizeDelta = new Vector2(240, 140);
 
-        var comic = go.AddComponent<GameStartAnim>();
+        var comic = canvas.GameObject.AddComponent<GameStartAnim>();
         comic._btnSkip = skip.GameObject.AddComponent<Button>();
         comic._mask = mask;
         comic._boneArr = panels;
         comic.Voices = IntroVoices;
-        return comic;
     }
 }

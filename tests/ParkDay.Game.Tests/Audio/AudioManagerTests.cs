@@ -8,7 +8,13 @@ public sealed class AudioManagerTests : IDisposable
 {
     private readonly GameHarness _game = GameHarness.Start();
 
-    public AudioManagerTests() => _game.LoadTestScene(() => { });
+    public AudioManagerTests()
+    {
+        _game.LoadTestScene(() => { });
+        // The entrance starts its music; these tests begin in silence.
+        GameObject.Destroy(Audio.MusicPlayer);
+        _game.Step();
+    }
 
     public void Dispose() => _game.Dispose();
 

@@ -56,7 +56,10 @@ public sealed class EntranceTests : IDisposable
     {
         var moreGames = _game.Listen(GameStartAnim.ShowMoreGameItem);
         Assert.True(Panel(0).ActiveSelf);
-        Assert.False(_game.FindRequired("Canvas").GetComponent<Canvas>()!.Enabled);
+        // The comic covers the start screen: a press on the start button does nothing yet.
+        _game.TapUI(EntranceScene.StartButtonName);
+        _game.RunSeconds(1f);
+        Assert.DoesNotContain(EffectNames.Start, _audio.Played);
         Assert.Equal(EntranceScene.IntroVoices[0], VoiceManager.Instance!.VoiceSource!.Clip!.Name);
 
         // Each panel lasts its line, then one second of fade to black; the next starts as the fade lifts.
@@ -75,8 +78,6 @@ public sealed class EntranceTests : IDisposable
         Assert.Equal(1, moreGames.Count);
         Assert.Null(moreGames.Payloads[0]);
         Assert.False(Comic.ActiveSelf);
-        _game.Step();
-        Assert.True(_game.FindRequired("Canvas").GetComponent<Canvas>()!.Enabled);
         Assert.Equal(SceneNames.Entrance, _game.ActiveSceneName);
 
         _game.TapUI(EntranceScene.StartButtonName);
@@ -108,7 +109,6 @@ public sealed class EntranceTests : IDisposable
         _game.RunUntilScene(SceneNames.ParkMap, 20);
         ComeBackToTheEntrance();
         Assert.False(Comic.ActiveSelf);
-        Assert.True(_game.FindRequired("Canvas").GetComponent<Canvas>()!.Enabled);
         Assert.NotNull(_game.Find(EntranceScene.StartButtonName));
 
         using var again = _game.Restart();
@@ -120,9 +120,11 @@ public sealed class EntranceTests : IDisposable
     {
         ComeBackToTheEntrance();
         var burst = _game.FindRequired("StartBurst").GetComponent<Armature>()!;
+        Assert.False(burst.IsPlaying);
         Assert.NotNull(_game.Find(MusicNames.Park));
 
         _game.TapUI(EntranceScene.StartButtonName);
+        Assert.True(burst.IsPlaying);
         Assert.Equal(GameStart.HitAnimation, burst.CurrentAnimation);
         _game.RunSeconds(0.4f);
         _game.TapUI(EntranceScene.StartButtonName);
