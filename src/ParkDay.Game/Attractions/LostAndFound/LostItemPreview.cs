@@ -14,6 +14,12 @@ public sealed class LostItemPreview : Behaviour
         var index = GameData.Instance.FindItemIndex;
         var picture = GetComponent<SpriteRenderer>();
         if (picture is null) return;
-        picture.Sprite = index is >= 0 and < LostItems.Count ? Resources.Load<Sprite>($"Sprites/LostAndFound/Item{index}") : null;
+        if (index is < 0 or >= LostItems.Count)
+        {
+            Log.Warning($"寻找失物: there is no lost item {index} to show under the glass");
+            picture.Sprite = null;
+            return;
+        }
+        picture.Sprite = Resources.Load<Sprite>($"Sprites/LostAndFound/Item{index}");
     }
 }
