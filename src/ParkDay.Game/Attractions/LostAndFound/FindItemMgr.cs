@@ -30,12 +30,6 @@ public sealed class FindItemMgr : Behaviour
     private int _level;
     private Coroutine? _filling;
 
-    /// <summary>Rounds finished so far.</summary>
-    internal int Level => _level;
-
-    /// <summary>The item spawned last.</summary>
-    internal GameObject? CurItem => _curItem;
-
     protected override void Awake() => MessageCenter.AddMsgListener(ItemCtrl.FinishOne, OnFinishOne);
 
     protected override void OnDestroy() => MessageCenter.RemoveMsgListener(ItemCtrl.FinishOne, OnFinishOne);

@@ -33,8 +33,6 @@ public sealed class ItemCtrl : Behaviour
     /// <summary>The item's skeletal animation, looked up among its children on first use.</summary>
     public Armature? Bone => _bone ??= GameObject.GetComponentInChildren<Armature>(includeInactive: true);
 
-    internal bool IsFinish => _isFinish;
-
     protected override void Start()
     {
         PunchScale();
