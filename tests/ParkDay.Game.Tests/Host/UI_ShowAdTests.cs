@@ -10,13 +10,7 @@ public class UI_ShowAdTests : IDisposable
     private readonly GameHarness _game = GameHarness.Start(GameHarness.EmptyScene);
     private readonly ManualWallClock _clock = new(Today);
 
-    public UI_ShowAdTests()
-    {
-        _game.Runtime.WallClock = _clock;
-        // The entrance carries the game's own service; each test places its own.
-        GameObject.Destroy(UI_ShowAd.Instance.GameObject);
-        _game.Step();
-    }
+    public UI_ShowAdTests() => _game.Runtime.WallClock = _clock;
 
     public void Dispose() => _game.Dispose();
 

@@ -9,13 +9,6 @@ public class UI_UmengTests : IDisposable
 {
     private readonly GameHarness _game = GameHarness.Start(GameHarness.EmptyScene);
 
-    // The entrance carries the game's own service with its tag; these tests check a fresh one.
-    public UI_UmengTests()
-    {
-        GameObject.Destroy(UI_Umeng.Instance.GameObject);
-        _game.Step();
-    }
-
     public void Dispose() => _game.Dispose();
 
     [Theory]
