@@ -80,21 +80,22 @@ public class ParkMapTests : IDisposable
     [Fact]
     public void Only_attractions_that_exist_get_a_building_and_a_second_tap_changes_nothing()
     {
+        // The claw machine and the toy shooting have no scene yet: no buildings for them.
         VisitMap();
-        Assert.Null(_game.Find(BuildingOf("TicketBooth")));
-        RegisterAttractions(SceneNames.TicketBooth, SceneNames.CandyShop);
-        VisitMap();
-        Assert.NotNull(_game.Find(BuildingOf("TicketBooth")));
         Assert.Null(_game.Find(BuildingOf("ClawMachine")));
+        RegisterAttractions(SceneNames.ClawMachine, SceneNames.ToyShootingTutorial);
+        VisitMap();
+        Assert.NotNull(_game.Find(BuildingOf("ClawMachine")));
+        Assert.Null(_game.Find(BuildingOf("WhackAMole")));
 
         // Both buildings on the screen at once.
-        MapContent.AnchoredPosition = new Vector2(3300f, 0f);
-        _game.TapUI(BuildingOf("TicketBooth"));
-        _game.TapUI(BuildingOf("CandyShop"));
-        Assert.Equal(GameSelectUIMgr.ClickAnimation, _game.FindRequired(BuildingOf("TicketBooth")).GetComponentInChildren<Armature>()!.CurrentAnimation);
-        Assert.Null(_game.FindRequired(BuildingOf("CandyShop")).GetComponentInChildren<Armature>()!.CurrentAnimation);
-        _game.RunUntilScene(SceneNames.TicketBooth, 3f);
-        Assert.Equal(SceneNames.TicketBooth, SceneMgr.Instance.SceneName);
+        MapContent.AnchoredPosition = new Vector2(-1200f, 0f);
+        _game.TapUI(BuildingOf("ClawMachine"));
+        _game.TapUI(BuildingOf("ToyShooting"));
+        Assert.Equal(GameSelectUIMgr.ClickAnimation, _game.FindRequired(BuildingOf("ClawMachine")).GetComponentInChildren<Armature>()!.CurrentAnimation);
+        Assert.Null(_game.FindRequired(BuildingOf("ToyShooting")).GetComponentInChildren<Armature>()!.CurrentAnimation);
+        _game.RunUntilScene(SceneNames.ClawMachine, 3f);
+        Assert.Equal(SceneNames.ClawMachine, SceneMgr.Instance.SceneName);
     }
 
     [Fact]
