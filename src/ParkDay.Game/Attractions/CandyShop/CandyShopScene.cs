@@ -93,7 +93,7 @@ internal static class CandyShopScene
 
     /// <summary>The scoop tips its bowl over the bag and holds it there.</summary>
     private static AnimationClip PourClip() =>
-        new AnimationClip("Pour", 1.2f).Rotation(0f, 0f, Ease.OutQuad).Rotation(0.35f, 80f).Rotation(1.2f, 80f);
+        new AnimationClip("Pour", 1.2f).Rotation(0f, 0f, Ease.OutQuad).Rotation(0.35f, 110f).Rotation(1.2f, 110f);
 
     private static CandyMgr BuildOrderBubble()
     {
