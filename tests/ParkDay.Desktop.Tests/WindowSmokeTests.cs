@@ -25,7 +25,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
         {
             var shot = Path.Combine(work.FullName, "shot.png");
             var (exitCode, log) = RunProgram(display.Name,
-                "--scene", "SceneLoading", "--screenshot", shot, "--after", "3", "--data", Path.Combine(work.FullName, "data"));
+                "--screenshot", shot, "--after", "4", "--data", Path.Combine(work.FullName, "data"));
             output.WriteLine(log);
             Assert.Equal(0, exitCode);
             Assert.True(File.Exists(shot), "no screenshot was saved");
