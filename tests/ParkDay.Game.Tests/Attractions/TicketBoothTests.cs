@@ -11,7 +11,8 @@ namespace ParkDay.Game.Tests.Attractions;
 
 public sealed class TicketBoothTests : IDisposable
 {
-    private const int Seed = 5;
+    /// <summary>Draws visitors 3, 5 and 4: a half ticket first (the small boy, who stands lower), then a full one, then a half one.</summary>
+    private const int Seed = 7;
     private readonly GameHarness _game = GameHarness.Start(SceneNames.ParkMap, Seed);
 
     public void Dispose() => _game.Dispose();
@@ -36,6 +37,8 @@ public sealed class TicketBoothTests : IDisposable
             Assert.Equal(full ? VoiceLines.TicketTallBuysFull : VoiceLines.TicketShortBuysHalf, SpokenLine());
 
             var role = _game.FindRequired($"Role{index}(Clone)");
+            var drop = index == TheTicketMgr.LowVisitorIndex ? TheTicketMgr.LowVisitorDrop : 0f;
+            Assert.Equal(TicketBoothScene.RolePos.Y - drop, role.Transform.Position.Y, 3);
             var rightTicket = _game.FindRequired(full ? "TicketBig" : "TicketSmall");
             var wrongTicket = _game.FindRequired(full ? "TicketSmall" : "TicketBig");
             _game.RunSeconds(0.3f);
@@ -60,12 +63,85 @@ public sealed class TicketBoothTests : IDisposable
         }
 
         Assert.Equal(3, served.Distinct().Count());
+        Assert.Contains(TheTicketMgr.LowVisitorIndex, served);
+        Assert.Contains(served, i => TheRulerCtrl.MarkerHeights[i] > TheRulerCtrl.FullTicketLine);
         Assert.Equal(1, gameOver.Count);
         _game.RunSeconds(1f);
         Assert.NotNull(_game.FindRequired("GameEnd").GetComponent<GameEnd>()!.Comic);
         Assert.Equal(1, gameOver.Count);
         _game.RunUntilScene(SceneNames.ParkMap, 90f);
         Assert.Equal(1, gameOver.Count);
+    }
+
+    [Fact]
+    public void LeavingThroughThePauseBarMidVisitAndComingBackStartsAFreshBooth()
+    {
+        EnterBoothFromMap();
+        var results = _game.Listen(TheRulerCtrl.PointerResult);
+        _game.RunUntil(() => results.Count == 1, 15f, "the first verdict");
+        var asked = _game.FindRequired(results.Payloads[0]!.Key == TheRulerCtrl.FullTicketKey ? "TicketBig" : "TicketSmall");
+        // A ticket is out on the board, away from the visitor, when the child leaves.
+        _game.DragWorld(Centre(asked), new Vector2(-6f, 2f));
+        Assert.NotNull(_game.Find(asked.Name + "(Clone)"));
+
+        _game.TapUI(PauseBar.PauseButtonName);
+        _game.TapUI(PauseBar.ReturnButtonName);
+        _game.RunUntilScene(SceneNames.ParkMap, 20f);
+        _game.TapUI("BuildingTicketBooth");
+        _game.RunUntilScene(SceneNames.TicketBooth, 20f);
+
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Null(_game.Find("Ruler"));
+        Assert.Null(_game.Find(asked.Name + "(Clone)"));
+        Assert.Null(_game.Find(RoleName()));
+        Assert.Equal(1f, _game.FindRequired("TicketBig").Transform.LocalScale.X);
+        Assert.Equal(1f, _game.FindRequired("TicketSmall").Transform.LocalScale.X);
+
+        // The old visit's pending steps are gone: the new visitor is measured once, on the new visit's time.
+        var arrival = TheTicketMgr.ArrivalHideDelay + TheTicketMgr.RulerDelay + TheRulerCtrl.ResultDelay;
+        _game.RunSeconds(arrival - 0.5f);
+        Assert.Equal(1, results.Count);
+        _game.RunSeconds(1f);
+        Assert.Equal(2, results.Count);
+        Assert.NotNull(_game.Find(RoleName()));
+        _game.RunSeconds(TheRulerCtrl.HideDelay + 1f);
+        Assert.Equal(2, results.Count);
+    }
+
+    [Theory]
+    [InlineData(0, 2.95f, TheRulerCtrl.FullTicketKey)]
+    [InlineData(1, 2.35f, TheRulerCtrl.FullTicketKey)]
+    [InlineData(2, 2.90f, TheRulerCtrl.FullTicketKey)]
+    [InlineData(3, 1.54f, TheRulerCtrl.HalfTicketKey)]
+    [InlineData(4, 1.62f, TheRulerCtrl.HalfTicketKey)]
+    [InlineData(5, 2.65f, TheRulerCtrl.FullTicketKey)]
+    [InlineData(6, TheRulerCtrl.RestHeight, TheRulerCtrl.HalfTicketKey)]
+    [InlineData(-1, TheRulerCtrl.RestHeight, TheRulerCtrl.HalfTicketKey)]
+    public void TheRulerStopsAtTheHeadAndTellsWhichTicketThenGoesAway(int visitor, float markerHeight, string ticket)
+    {
+        GameObject ruler = null!;
+        _game.LoadTestScene(() =>
+        {
+            SceneKit.MainCamera();
+            ruler = TicketBoothScene.Ruler();
+        });
+        var pointer = ruler.Transform.Find("Pointer")!;
+        var results = _game.Listen(TheRulerCtrl.PointerResult);
+
+        GameData.Instance.CurRoleIndex = visitor;
+        ruler.SetActive(true);
+        _game.RunSeconds(TheRulerCtrl.SlideSeconds + 0.1f);
+        Assert.Equal(markerHeight, pointer.LocalPosition.Y, 3);
+        Assert.Equal(visitor is < 0 or > 5, _game.LogLines.Any(l => l.Contains($"no height for visitor {visitor}")));
+        Assert.Equal(0, results.Count);
+
+        _game.RunSeconds(TheRulerCtrl.ResultDelay - TheRulerCtrl.SlideSeconds);
+        Assert.Equal(ticket, Assert.Single(results.Payloads)!.Key);
+        Assert.True(ruler.ActiveSelf);
+
+        _game.RunSeconds(TheRulerCtrl.HideDelay);
+        Assert.False(ruler.ActiveSelf);
+        Assert.Equal(TicketBoothScene.MarkerRest, pointer.LocalPosition);
     }
 
     private void PressOnTheVisitorTakesNothing(Vector2 visitor)

@@ -66,7 +66,7 @@ internal static class TicketBoothScene
         return go;
     }
 
-    private static GameObject Ruler()
+    internal static GameObject Ruler()
     {
         // Hidden from the start: the ruler measures each time it is shown.
         var ruler = new GameObject("Ruler");
