@@ -24,6 +24,7 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
     private FontLibrary _fonts = null!;
     private SpriteBatch _present = null!;
     private SdlTouch _touch = null!;
+    private SdlMouse _mouse = null!;
     private DesktopNativeHost _host = null!;
     private VideoPlaceholder _video = null!;
     private bool _videoPressWasDown;
@@ -76,6 +77,7 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
         _fonts = new FontLibrary(_runtime.Resources.Root);
         _renderer = new SceneRenderer(GraphicsDevice, _fonts);
         _touch = new SdlTouch();
+        _mouse = new SdlMouse();
     }
 
     protected override void UnloadContent()
@@ -152,18 +154,21 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
     {
         var input = _runtime.Input;
         var mouse = Mouse.GetState(Window);
-        input.FeedPointerPosition(_letterbox.ToVirtual(mouse.X, mouse.Y));
+        input.FeedPointerPosition(PointerAt(mouse));
         input.FeedPointerButton(mouse.LeftButton == ButtonState.Pressed);
         if (!_touch.Available) return;
         var pp = GraphicsDevice.PresentationParameters;
         input.FeedFingers(_touch.Poll((x, y) => _letterbox.ToVirtual(x * pp.BackBufferWidth, y * pp.BackBufferHeight)));
     }
 
+    private System.Numerics.Vector2 PointerAt(MouseState mouse) =>
+        _mouse.TryGetPosition(out var x, out var y) ? _letterbox.ToVirtual(x, y) : _letterbox.ToVirtual(mouse.X, mouse.Y);
+
     /// <summary>While the video placeholder shows, the game gets no presses; a click on its close button ends it.</summary>
     private void WatchVideoCloseButton()
     {
         var mouse = Mouse.GetState(Window);
-        var at = _letterbox.ToVirtual(mouse.X, mouse.Y);
+        var at = PointerAt(mouse);
         _runtime.Input.FeedPointerPosition(at);
         _runtime.Input.FeedPointerButton(false);
         var down = mouse.LeftButton == ButtonState.Pressed;

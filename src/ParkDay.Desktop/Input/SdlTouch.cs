@@ -24,8 +24,6 @@ internal sealed class SdlTouch
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)] private delegate int CountFingers(long touchId);
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)] private delegate IntPtr GetFinger(long touchId, int index);
 
-    private static readonly string[] LibraryNames = ["libSDL2-2.0.so.0", "SDL2.dll", "libSDL2-2.0.0.dylib", "libSDL2.so"];
-
     private readonly CountDevices? _countDevices;
     private readonly GetDevice? _getDevice;
     private readonly CountFingers? _countFingers;
@@ -38,16 +36,16 @@ internal sealed class SdlTouch
 
     public SdlTouch()
     {
-        var library = LoadLibrary();
+        var library = SdlLibrary.Load();
         if (library == IntPtr.Zero)
         {
             Disable("the SDL library was not found");
             return;
         }
-        _countDevices = Bind<CountDevices>(library, "SDL_GetNumTouchDevices");
-        _getDevice = Bind<GetDevice>(library, "SDL_GetTouchDevice");
-        _countFingers = Bind<CountFingers>(library, "SDL_GetNumTouchFingers");
-        _getFinger = Bind<GetFinger>(library, "SDL_GetTouchFinger");
+        _countDevices = SdlLibrary.Bind<CountDevices>(library, "SDL_GetNumTouchDevices");
+        _getDevice = SdlLibrary.Bind<GetDevice>(library, "SDL_GetTouchDevice");
+        _countFingers = SdlLibrary.Bind<CountFingers>(library, "SDL_GetNumTouchFingers");
+        _getFinger = SdlLibrary.Bind<GetFinger>(library, "SDL_GetTouchFinger");
         if (_countDevices is null || _getDevice is null || _countFingers is null || _getFinger is null)
             Disable("SDL lacks its touch functions");
     }
@@ -108,18 +106,4 @@ internal sealed class SdlTouch
         _failed = true;
         Log.Warning($"touch input is off ({why}); the mouse still works");
     }
-
-    private static IntPtr LoadLibrary()
-    {
-        var bundled = Path.Combine(AppContext.BaseDirectory, "runtimes", RuntimeInformation.RuntimeIdentifier, "native");
-        foreach (var name in LibraryNames)
-        {
-            if (NativeLibrary.TryLoad(Path.Combine(bundled, name), out var handle)) return handle;
-            if (NativeLibrary.TryLoad(name, out handle)) return handle;
-        }
-        return IntPtr.Zero;
-    }
-
-    private static T? Bind<T>(IntPtr library, string name) where T : Delegate =>
-        NativeLibrary.TryGetExport(library, name, out var address) ? Marshal.GetDelegateForFunctionPointer<T>(address) : null;
 }
