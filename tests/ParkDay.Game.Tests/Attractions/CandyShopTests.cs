@@ -118,6 +118,24 @@ public sealed class CandyShopTests : IDisposable
         Assert.True(mgr.IsAlive(), "no reload: the game-over sequence takes over");
     }
 
+    [Fact]
+    public void While_paused_a_drag_on_the_panel_over_the_scoop_leaves_it_where_it_is()
+    {
+        var game = GameHarness.Start(SceneNames.CandyShop, seed: 3);
+        _games.Add(game);
+        var shop = new Shop(game);
+        shop.WaitForOrder();
+        game.RunUntil(() => !shop.Shovel.IsFrozen, 12f, "the end of the tutorial");
+        var rest = shop.Scoop.Transform.Position;
+
+        game.TapUI(PauseBar.PauseButtonName);
+        game.DragWorld(shop.Grip, CandyJars.ScoopZoneCentre(4));
+        Assert.Equal(rest, shop.Scoop.Transform.Position);
+
+        game.TapUI(PauseBar.ContinueButtonName);
+        shop.ScoopFrom(4, 1);
+    }
+
     private GameHarness Start(int seed)
     {
         var game = GameHarness.Start(SceneNames.ParkMap, seed);

@@ -47,6 +47,9 @@ public sealed class TheShovelCtrl : Behaviour
     private bool _isTipsRunning;
     private bool _isPouring;
 
+    // A press that lands on the pause panel over the scoop is meant for the panel: that drag leaves the scoop alone.
+    private bool _isPressOnUi;
+
     // The jars the scoop overlaps, the latest entered last: it scoops from the last one.
     private readonly List<Transform> _jars = new();
     private Tween? _returnTween;
@@ -105,9 +108,11 @@ public sealed class TheShovelCtrl : Behaviour
 
     private void OnCandyTipsOver(MessageEntity? msg) => _isTipsRunning = false;
 
+    protected override void OnMouseDown() => _isPressOnUi = GameRuntime.Current.UiEvents.IsPointerOverGameObject();
+
     protected override void OnMouseDrag()
     {
-        if (_isFreeze || Camera.Main is not { } camera) return;
+        if (_isFreeze || _isPressOnUi || Camera.Main is not { } camera) return;
         _returnTween?.Kill();
         _returnTween = null;
         var finger = camera.ScreenToWorldPoint(Input.MousePosition);
