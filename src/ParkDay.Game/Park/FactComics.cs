@@ -48,7 +48,7 @@ internal static class FactComics
         var player = go.AddComponent<ClipPlayer>();
         player.PlayOnStart = false;
         player.DefaultClip = PopIn;
-        ParkMapScene.UiArmature("Bone", go.Transform, $"Armatures/Comic_Fact_{fact}_{side}", Vector2.Zero);
+        UiKit.Armature("Bone", go.Transform, $"Armatures/Comic_Fact_{fact}_{side}", Vector2.Zero);
         go.SetActive(false);
         return player;
     }
