@@ -24,6 +24,9 @@ internal static class SwitchFileDownload
             total += read;
         if (total > MaxBodyBytes)
             throw new InvalidDataException($"switch file is larger than {MaxBodyBytes} bytes");
-        return Encoding.UTF8.GetString(buffer, 0, total);
+        // A file saved with a byte order mark is still plain UTF-8 text; the mark is not part of it.
+        var text = buffer.AsSpan(0, total);
+        if (text.StartsWith(Encoding.UTF8.Preamble)) text = text[Encoding.UTF8.Preamble.Length..];
+        return Encoding.UTF8.GetString(text);
     }
 }

@@ -56,6 +56,16 @@ public class UI_ShowAdTests : IDisposable
         Assert.Equal(miniGame, mini.ActiveSelf);
     }
 
+    [Fact]
+    public void A_switch_file_saved_with_a_byte_order_mark_is_read_like_any_other()
+    {
+        using var server = new LocalHttpServer(200, "\uFEFF" + File("ParkDay", "huawei", "hide", "hide"));
+        var (ad, mini) = StartService(server.Url);
+        Assert.False(ad.isShowInterstitial);
+        Assert.False(ad.isShowMiniGame);
+        Assert.False(mini.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(500, "<apps/>", "获取XML错误")]
     [InlineData(200, "", "获取到的xml为空")]
