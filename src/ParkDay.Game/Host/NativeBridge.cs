@@ -6,7 +6,8 @@ namespace ParkDay.Game.Host;
 /// <summary>
 /// The game's only way to the host: named calls out, named callbacks in. Every call is logged by
 /// name and argument. Callbacks reach a public method without parameters, of that name, on a
-/// behaviour of the active object with the receiver's name in the current scene.
+/// behaviour of the active object with the receiver's name in the current scene; a receiver that
+/// fails is logged and the game goes on.
 /// </summary>
 public static class NativeBridge
 {
@@ -42,7 +43,15 @@ public static class NativeBridge
                 var m = behaviour.GetType().GetMethod(method, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes);
                 if (m is null || m.ReturnType != typeof(void)) continue;
                 Log.Info($"native callback {receiverName}.{method}");
-                m.Invoke(behaviour, null);
+                // The host delivers outside any behaviour call, so a failing receiver is caught here.
+                try
+                {
+                    m.Invoke(behaviour, null);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception($"native callback {receiverName}.{method}", e is TargetInvocationException { InnerException: { } inner } ? inner : e);
+                }
                 return true;
             }
         }
