@@ -41,12 +41,7 @@ public sealed class AudioManager : Singleton<AudioManager>
 
     protected override void Awake()
     {
-        if (Instance != this)
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
-        GameObject.DontDestroyOnLoad(GameObject);
+        if (!KeepAcrossScenes()) return;
         _bgmSwitch = new SoundSwitch(BgmVolumeKey, defaultBGMVolume, SetMusicVolume);
         _effectSwitch = new SoundSwitch(EffectVolumeKey, defaultEffectVolume, v => SetPoolVolume(listEffectPool, v));
         _voiceSwitch = new SoundSwitch(VoiceVolumeKey, defaultVoiceVolume, v => SetPoolVolume(listVoicePool, v));

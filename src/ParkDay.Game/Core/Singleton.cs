@@ -28,8 +28,20 @@ public abstract class Singleton<T> : Behaviour where T : Behaviour, new()
         }
     }
 
-    /// <summary>The instance if one is set and alive, without searching or creating.</summary>
-    internal static T? Existing => InstanceSlot.Value is { } i && i.IsAlive() ? i : null;
+    /// <summary>
+    /// For a service that lives across scenes, called on creation: the running instance makes its
+    /// object persistent; a copy placed in a later scene removes its own object and answers false.
+    /// </summary>
+    protected bool KeepAcrossScenes()
+    {
+        if (!ReferenceEquals(Instance, this))
+        {
+            GameObject.Destroy(GameObject);
+            return false;
+        }
+        GameObject.DontDestroyOnLoad(GameObject);
+        return true;
+    }
 }
 
 /// <summary>A behaviour always created on its own persistent object, so it survives every scene change.</summary>

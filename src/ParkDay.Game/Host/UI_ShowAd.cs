@@ -30,15 +30,7 @@ public sealed class UI_ShowAd : Singleton<UI_ShowAd>
     /// <summary>True once the start-up routine has ended, however it ended.</summary>
     internal bool SwitchRoutineDone { get; private set; }
 
-    protected override void Awake()
-    {
-        if (Instance != this)
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
-        GameObject.DontDestroyOnLoad(GameObject);
-    }
+    protected override void Awake() => KeepAcrossScenes();
 
     protected override void Start()
     {

@@ -17,15 +17,7 @@ public sealed class UI_Umeng : Singleton<UI_Umeng>
     internal string eventTag = "当前APP的友盟标签";
     private INativeHost? ajc;
 
-    protected override void Awake()
-    {
-        if (Instance != this)
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
-        GameObject.DontDestroyOnLoad(GameObject);
-    }
+    protected override void Awake() => KeepAcrossScenes();
 
     protected override void Start()
     {

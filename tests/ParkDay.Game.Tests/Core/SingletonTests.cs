@@ -34,6 +34,26 @@ public class SingletonTests : IDisposable
         Assert.Same(placed, SceneService.Instance);
     }
 
+    private sealed class LastingService : Singleton<LastingService>
+    {
+        public string Tag = "";
+        protected override void Awake() => KeepAcrossScenes();
+    }
+
+    [Fact]
+    public void A_lasting_scene_singleton_keeps_the_first_across_scenes_and_a_later_copy_gives_way()
+    {
+        new GameObject("first").AddComponent<LastingService>().Tag = "first";
+        _game.Runtime.Scenes.Register("with copy", () => new GameObject("copy").AddComponent<LastingService>().Tag = "copy");
+        SceneManager.LoadScene("with copy");
+        _game.Step(2);
+
+        Assert.Equal("first", LastingService.Instance.Tag);
+        Assert.True(LastingService.Instance.GameObject.IsPersistent);
+        Assert.Single(GameObject.FindObjectsOfType<LastingService>());
+        Assert.Null(GameObject.Find("copy"));
+    }
+
     [Fact]
     public void The_delayed_action_service_survives_scene_changes()
     {
