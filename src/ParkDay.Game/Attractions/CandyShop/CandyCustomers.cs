@@ -14,8 +14,8 @@ internal static class CandyCustomers
     public const int Count = 4;
     internal const float Scale = 1.2f;
 
-    /// <summary>From the walking object down to the visitor's feet.</summary>
-    internal const float FeetBelow = 2.9f;
+    /// <summary>From the walking object down to the visitor's feet: at the counter the shoes are just behind its wooden top.</summary>
+    internal const float FeetBelow = 3.8f;
 
     public static readonly Template[] Templates = Enumerable.Range(0, Count).Select(Customer).ToArray();
 

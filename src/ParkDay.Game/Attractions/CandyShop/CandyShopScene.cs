@@ -37,7 +37,7 @@ internal static class CandyShopScene
     private static readonly Vector2 CountSize = new(150f, 90f);
     private const int CountFontSize = 56;
 
-    private static readonly Vector3 ArrowPosition = new(-7f, 2.9f, 0f);
+    private static readonly Vector3 ArrowPosition = new(-7f, 2f, 0f);
     private const float ArrowScale = 0.8f;
 
     public static void Build()
