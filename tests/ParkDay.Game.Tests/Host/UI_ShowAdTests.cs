@@ -140,6 +140,9 @@ public class UI_ShowAdTests : IDisposable
     {
         using var server = new LocalHttpServer(200, File("ParkDay", "huawei", "hide"));
         var (ad, _) = StartService(server.Url);
+        Assert.Contains(_game.LogLines, l => l.EndsWith("] 广告读取到平台:huawei  showORhide 显示:hide"));
+        Assert.Contains(_game.LogLines, l => l.EndsWith("] 逻辑判断结果+isShowInterstitial:False"));
+        Assert.Contains(_game.LogLines, l => l.EndsWith("] minigames读取到平台:huawei  showORhide 显示:show"));
         ad.LoadNShow(false);
         _game.Step(2);
         Assert.Equal(1, _game.Bridge.Count(NativeCalls.LoadMyNativeAd));
@@ -149,6 +152,17 @@ public class UI_ShowAdTests : IDisposable
         ad.isShowInterstitial = true;
         ad.LoadNShow(false);
         _game.Step(2);
+        Assert.Equal(1, _game.Bridge.Count(NativeCalls.ShowMyNativeAd));
+    }
+
+    [Fact]
+    public void A_scene_that_asks_for_an_ad_on_start_reaches_the_host()
+    {
+        _game.Runtime.Scenes.Register("with ad", () => new GameObject("OppooInterstitial").AddComponent<OppooInterstitial>());
+        SceneManager.LoadScene("with ad");
+        _game.Step(3);
+        Assert.Contains(_game.LogLines, l => l.Contains("执行ShowAdInvoke方法"));
+        Assert.Equal(1, _game.Bridge.Count(NativeCalls.LoadMyNativeAd));
         Assert.Equal(1, _game.Bridge.Count(NativeCalls.ShowMyNativeAd));
     }
 

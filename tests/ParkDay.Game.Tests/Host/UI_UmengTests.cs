@@ -28,6 +28,7 @@ public class UI_UmengTests : IDisposable
         SceneManager.LoadScene("汉字找茬");
         _game.Step(2);
         Assert.Contains((NativeCalls.PageBegin, "当前APP的友盟标签_ZhaoCha"), _game.Bridge.Calls);
+        Assert.Contains(_game.LogLines, l => l.Contains("UI_Umeng:PageBegin(当前APP的友盟标签_ZhaoCha)"));
         Assert.Contains(_game.LogLines, l => l.Contains("native call PageBegin(当前APP的友盟标签_ZhaoCha)"));
     }
 }
