@@ -64,7 +64,7 @@ public sealed class SettingsStore
             _content.Floats ??= new();
             _content.Strings ??= new();
         }
-        catch (Exception e) when (e is JsonException or IOException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or IOException or NotSupportedException or UnauthorizedAccessException)
         {
             var aside = FilePath + ".corrupt";
             Log.Error($"settings file {FilePath} cannot be read ({e.Message}); kept as {aside}, starting with empty settings");
@@ -72,7 +72,7 @@ public sealed class SettingsStore
             {
                 File.Move(FilePath, aside, overwrite: true);
             }
-            catch (IOException moveError)
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
             {
                 Log.Error($"settings file could not be moved aside: {moveError.Message}");
             }
