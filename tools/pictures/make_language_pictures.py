@@ -22,7 +22,8 @@ INK = "#4a3b52"
 CREAM = "#fff6e5"
 
 # name, kind, colour, Chinese words, English words. Kinds: button (pressable, darker base
-# edge), title (a cream plate), label (a smaller cream plate). The root pictures are loaded
+# edge), choice (a pressable cream plate with ink words), title (a cream plate), label (a
+# smaller cream plate), caption (words only, for a heading over things one can press). The root pictures are loaded
 # by GetSprite, the UI/ ones by GetImg under the name of their image's scene object.
 PICTURES = [
     # comic skip button
@@ -38,9 +39,9 @@ PICTURES = [
     # pause panel title
     ("UI/暂停", "title", CREAM, "暂停", "Paused"),
     # language switch
-    ("UI/语言", "label", CREAM, "语言", "Language"),
-    ("UI/中文", "label", CREAM, "中文", "Chinese"),
-    ("UI/英文", "label", CREAM, "英文", "English"),
+    ("UI/语言", "caption", CREAM, "语言", "Language"),
+    ("UI/中文", "choice", CREAM, "中文", "Chinese"),
+    ("UI/英文", "choice", CREAM, "英文", "English"),
     # settings panel
     ("UI/设置", "title", CREAM, "设置", "Settings"),
     ("UI/音乐", "label", CREAM, "音乐", "Music"),
@@ -53,10 +54,12 @@ PICTURES = [
     ("UI/去看看", "button", "#4aa3df", "去看看", "Have a look"),
 ]
 
-TEXT_SIZE = {"button": 64, "title": 72, "label": 56}
-HEIGHT = {"button": 140, "title": 150, "label": 120}
-MIN_WIDTH = {"button": 240, "title": 420, "label": 200}
+TEXT_SIZE = {"button": 64, "choice": 56, "title": 72, "label": 56, "caption": 56}
+HEIGHT = {"button": 140, "choice": 140, "title": 150, "label": 120, "caption": 90}
+MIN_WIDTH = {"button": 240, "choice": 240, "title": 420, "label": 200, "caption": 0}
+PRESSABLE = ("button", "choice")
 PADDING = 56
+CAPTION_PADDING = 12
 
 
 class Face:
@@ -106,18 +109,23 @@ def darker(hex_colour, amount=0.2):
 def picture(kind, colour, text, faces):
     size = TEXT_SIZE[kind]
     d, text_width = words_path(text, faces, size)
-    w = max(MIN_WIDTH[kind], round(text_width + 2 * PADDING))
+    padding = CAPTION_PADDING if kind == "caption" else PADDING
+    w = max(MIN_WIDTH[kind], round(text_width + 2 * padding))
     h = HEIGHT[kind]
-    radius = h * 0.4 if kind == "button" else 36
-    base = 14 if kind == "button" else 0
+    radius = h * 0.4 if kind in PRESSABLE else 36
+    base = 14 if kind in PRESSABLE else 0
     face_h = h - base - 6
     tx = (w - text_width) / 2
     ty = 3 + face_h / 2 + cap_height(faces, size) / 2
     out = [f'<svg xmlns="http://www.w3.org/2000/svg" width="{w}" height="{h}" viewBox="0 0 {w} {h}">']
     if base:
         out.append(f'  <rect x="3" y="{3 + base}" width="{w - 6}" height="{face_h}" rx="{radius:.0f}" fill="{darker(colour)}" stroke="{INK}" stroke-width="6"/>')
-    out.append(f'  <rect x="3" y="3" width="{w - 6}" height="{face_h}" rx="{radius:.0f}" fill="{colour}" stroke="{INK}" stroke-width="6"/>')
-    out.append(f'  <rect x="{radius * 0.6:.0f}" y="12" width="{w * 0.45:.0f}" height="{face_h * 0.22:.0f}" rx="{face_h * 0.11:.0f}" fill="#ffffff" fill-opacity="0.25"/>')
+    if kind == "caption":
+        # A soft cream halo keeps the words readable over a busy sky.
+        out.append(f'  <path transform="translate({tx:.1f} {ty:.1f})" d="{d}" fill="none" stroke="{colour}" stroke-width="14" stroke-linejoin="round"/>')
+    else:
+        out.append(f'  <rect x="3" y="3" width="{w - 6}" height="{face_h}" rx="{radius:.0f}" fill="{colour}" stroke="{INK}" stroke-width="6"/>')
+        out.append(f'  <rect x="{radius * 0.6:.0f}" y="12" width="{w * 0.45:.0f}" height="{face_h * 0.22:.0f}" rx="{face_h * 0.11:.0f}" fill="#ffffff" fill-opacity="0.25"/>')
     if kind == "button":
         out.append(f'  <path transform="translate({tx:.1f} {ty:.1f})" d="{d}" fill="none" stroke="{INK}" stroke-width="10" stroke-linejoin="round"/>')
         out.append(f'  <path transform="translate({tx:.1f} {ty:.1f})" d="{d}" fill="#ffffff"/>')
