@@ -16,8 +16,20 @@ public sealed class UI_ShowAd : Singleton<UI_ShowAd>
 {
     public const float IntervalSeconds = 40f;
 
+    /// <summary>
+    /// Settings-store keys that override the scene's switch-file values, so an installation can be
+    /// pointed at a configuration server without a new build. Absent keys leave the scene's values.
+    /// </summary>
+    public const string CutOffKey = "AdSwitch.CutOff";
+    public const string UrlKey = "AdSwitch.Url";
+    public const string AppNameKey = "AdSwitch.AppName";
+    public const string PlatformKey = "AdSwitch.Platform";
+
+    /// <summary>The maker's configuration server; the reserved .invalid name never resolves until a setting names the real one.</summary>
+    public const string DefaultUrl = "http://config.parkday.invalid/configdata.xml";
+
     internal string strDateTime = "";
-    internal string delayURL = "";
+    internal string delayURL = DefaultUrl;
     internal string appName = "";
     internal string platformName = "huawei";
     internal bool isShowNative = true;
@@ -36,6 +48,10 @@ public sealed class UI_ShowAd : Singleton<UI_ShowAd>
     {
         if (Instance != this) return;
         ajc = NativeBridge.Host;
+        strDateTime = PlayerPrefs.GetString(CutOffKey, strDateTime);
+        delayURL = PlayerPrefs.GetString(UrlKey, delayURL);
+        appName = PlayerPrefs.GetString(AppNameKey, appName);
+        platformName = PlayerPrefs.GetString(PlatformKey, platformName);
         StartCoroutine(InitDelayOnlien3());
     }
 

@@ -175,4 +175,26 @@ public class UI_ShowAdTests : IDisposable
         Assert.True(ad.isShowInterstitial);
         Assert.True(ad.isShowMiniGame);
     }
+
+    [Fact]
+    public void Stored_settings_point_the_switch_file_at_another_server_and_app()
+    {
+        using var server = new LocalHttpServer(200, File("OtherApp", "oppo", "hide"));
+        _game.Settings.SetString(UI_ShowAd.CutOffKey, Today.AddDays(5).ToString("yyyy-MM-dd HH:mm:ss"));
+        _game.Settings.SetString(UI_ShowAd.UrlKey, server.Url);
+        _game.Settings.SetString(UI_ShowAd.AppNameKey, "OtherApp");
+        _game.Settings.SetString(UI_ShowAd.PlatformKey, "oppo");
+        var ad = new GameObject("UI_ShowAd").AddComponent<UI_ShowAd>();
+        ad.strDateTime = Today.AddDays(-1).ToString("yyyy-MM-dd HH:mm:ss");
+        _game.RunUntilRealTime(() => ad.SwitchRoutineDone, 20);
+        Assert.Equal(1, server.Requests);
+        Assert.False(ad.isShowInterstitial);
+    }
+
+    [Fact]
+    public void By_default_no_server_is_named_that_could_be_reached()
+    {
+        var ad = new GameObject("UI_ShowAd").AddComponent<UI_ShowAd>();
+        Assert.EndsWith(".invalid/configdata.xml", new Uri(ad.delayURL).Host + new Uri(ad.delayURL).AbsolutePath);
+    }
 }
