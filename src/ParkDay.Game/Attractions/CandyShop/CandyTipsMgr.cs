@@ -12,7 +12,10 @@ namespace ParkDay.Game.Attractions.CandyShop;
 /// </summary>
 public sealed class CandyTipsMgr : Behaviour
 {
-    internal static readonly Vector3 DemoJarPosition = new(2f, -2.5f, 0f);
+    private const int DemoJarKind = 3;
+
+    /// <summary>The demonstration bowl dips where the real one would: over the candies of the fourth jar.</summary>
+    internal static readonly Vector3 DemoJarPosition = new(CandyJars.ScoopZoneCentre(DemoJarKind) - CandyShopScene.ScoopZoneOffset, 0f);
     internal static readonly Vector3 DemoBagPosition = new(-5f, 2f, 0f);
 
     private const float ArrowBobTargetY = 2.4f;
