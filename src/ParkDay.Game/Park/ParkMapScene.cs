@@ -65,20 +65,6 @@ internal static class ParkMapScene
         PointerHints.BuildFingerTips();
     }
 
-    /// <summary>
-    /// A skeletal animation inside the UI. Rigs are made in world units of 100 picture pixels and a
-    /// canvas unit is one pixel, so the armature's object is scaled up to show the pictures at their size.
-    /// </summary>
-    internal static Armature UiArmature(string name, Transform parent, string rigPath, Vector2 position, float scale = 1f)
-    {
-        var go = GameObject.CreateUI(name, parent);
-        go.RectTransform.AnchoredPosition = position;
-        go.Transform.LocalScale = new Vector3(100f * scale, 100f * scale, 1f);
-        var armature = go.AddComponent<Armature>();
-        armature.Data = Resources.Load<ArmatureData>(rigPath);
-        return armature;
-    }
-
     private static float MapX(float pixelsFromLeft) => pixelsFromLeft - MapWidth / 2f;
 
     private static void AddBuilding(RectTransform content, string rig, string scene, float mapX)
@@ -91,7 +77,7 @@ internal static class ParkMapScene
         go.AddComponent<Image>().Color = Color.White.WithAlpha(0f);
         go.AddComponent<Button>();
         go.AddComponent<GameLevelItem>().SceneName = scene;
-        UiArmature("Bone", go.Transform, "Armatures/Park_Building" + rig, Vector2.Zero);
+        UiKit.Armature("Bone", go.Transform, "Armatures/Park_Building" + rig, Vector2.Zero);
         // Only attractions that are part of the game show, so no building leads nowhere.
         go.SetActive(SceneManager.Exists(scene));
     }
@@ -102,7 +88,7 @@ internal static class ParkMapScene
         var rect = go.RectTransform;
         rect.SizeDelta = new Vector2(140f, 260f);
         rect.AnchoredPosition = new Vector2(x, ScreenHeight / 2f - PathY);
-        UiArmature("Bone", go.Transform, "Armatures/Park_Stroller" + rig, Vector2.Zero, StrollerScale);
+        UiKit.Armature("Bone", go.Transform, "Armatures/Park_Stroller" + rig, Vector2.Zero, StrollerScale);
         go.AddComponent<GameSelectRoleCtrl>();
     }
 }
