@@ -129,7 +129,7 @@ public class ParkMapTests : IDisposable
             var canvas = UiKit.ScreenCanvas("Canvas");
             stroller = GameObject.CreateUI("Stroller", canvas.Transform);
             stroller.RectTransform.AnchoredPosition = new Vector2(start, 0f);
-            UiKit.Armature("Bone", stroller.Transform, "Armatures/Park_StrollerBooth0", Vector2.Zero, 0.5f);
+            UiKit.Armature("Bone", stroller.Transform, CharacterRig.ArmaturePath("Booth0", CharacterView.Side), Vector2.Zero, 0.5f);
             stroller.AddComponent<GameSelectRoleCtrl>();
             GameRandom.Reseed(seed);
         });
