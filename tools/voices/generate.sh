@@ -18,16 +18,8 @@ TARGET_RMS=-21    # dBFS, the common loudness of every line
 PEAK_CEILING=-1.5 # dBFS, never louder than this
 QUALITY=4         # Vorbis quality
 
-need=()
-command -v espeak-ng >/dev/null || need+=(espeak-ng)
-command -v sox >/dev/null || need+=(sox)
-command -v oggenc >/dev/null || need+=(vorbis-tools)
-if ((${#need[@]})); then
-  echo "installing: ${need[*]}"
-  if [ "$(id -u)" -ne 0 ]; then SUDO=sudo; else SUDO=; fi
-  $SUDO apt-get update -qq
-  DEBIAN_FRONTEND=noninteractive $SUDO apt-get install -y -qq "${need[@]}" >/dev/null
-fi
+source "$here/../audio-common.sh"
+ensure_packages espeak-ng:espeak-ng sox:sox oggenc:vorbis-tools
 
 # Debian's espeak-ng 1.51 "cmn" voice reads the pinyin it derives from the
 # characters with English letter rules; its sibling "cmn-latn-pinyin" speaks the
@@ -38,13 +30,6 @@ if espeak-ng --voices=cmn 2>/dev/null | grep -q 'cmn-latn-pinyin'; then voice=cm
 tmp="$(mktemp -d)"
 trap 'rm -rf "$tmp"' EXIT
 mkdir -p "$out"
-
-# OGG Vorbis through oggenc with a fixed stream serial, so that the same sound
-# always gives the same bytes: encode WAV OGG GAIN_DB
-encode() {
-  sox -R "$1" -e floating-point -b 32 "$tmp/enc.wav" gain "$3"
-  oggenc -Q -q "$QUALITY" --serial 1 -o "$2" "$tmp/enc.wav" 2> >(grep -v '^Skipping chunk' >&2)
-}
 
 declare -A wanted=()
 count=0
