@@ -154,8 +154,19 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
     {
         var input = _runtime.Input;
         var mouse = Mouse.GetState(Window);
+        if (_mouse.HasButtonEvents)
+        {
+            while (_mouse.TryTakeButtonChange(out var change))
+            {
+                input.FeedPointerPosition(_letterbox.ToVirtual(change.X, change.Y));
+                input.FeedPointerButton(change.Pressed);
+            }
+        }
+        else
+        {
+            input.FeedPointerButton(mouse.LeftButton == ButtonState.Pressed);
+        }
         input.FeedPointerPosition(PointerAt(mouse));
-        input.FeedPointerButton(mouse.LeftButton == ButtonState.Pressed);
         if (!_touch.Available) return;
         var pp = GraphicsDevice.PresentationParameters;
         input.FeedFingers(_touch.Poll((x, y) => _letterbox.ToVirtual(x * pp.BackBufferWidth, y * pp.BackBufferHeight)));
@@ -168,12 +179,21 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
     private void WatchVideoCloseButton()
     {
         var mouse = Mouse.GetState(Window);
-        var at = PointerAt(mouse);
-        _runtime.Input.FeedPointerPosition(at);
+        _runtime.Input.FeedPointerPosition(PointerAt(mouse));
         _runtime.Input.FeedPointerButton(false);
+        var close = VideoPlaceholder.CloseButton(Screen.Width, Screen.Height);
+        if (_mouse.HasButtonEvents)
+        {
+            while (_mouse.TryTakeButtonChange(out var change))
+            {
+                var at = _letterbox.ToVirtual(change.X, change.Y);
+                if (change.Pressed && close.Contains((int)at.X, (int)at.Y)) _host.CloseVideo();
+            }
+            return;
+        }
         var down = mouse.LeftButton == ButtonState.Pressed;
-        if (down && !_videoPressWasDown && VideoPlaceholder.CloseButton(Screen.Width, Screen.Height).Contains((int)at.X, (int)at.Y))
-            _host.CloseVideo();
+        var pointer = PointerAt(mouse);
+        if (down && !_videoPressWasDown && close.Contains((int)pointer.X, (int)pointer.Y)) _host.CloseVideo();
         _videoPressWasDown = down;
     }
 
