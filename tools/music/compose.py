@@ -259,33 +259,28 @@ def woodblock(m, beats_len, spb):
     return additive(f, 0.15, ((1.0, 1.0, 1.0), (2.57, 0.3, 0.4)), 0.003, 0.03)
 
 
-@cached
-def bubble(m, beats_len, spb):
-    """A little rising 'blip' for the underwater tune."""
-    f0 = hz(m)
-    n = int(0.12 * SR)
+def swept_blip(f0, seconds, factor):
+    """A short tone with a soft sine-squared envelope whose pitch follows factor(x, i) (x from 0 to 1)."""
+    n = int(seconds * SR)
     out = [0.0] * n
     ph = 0.0
     for i in range(n):
         x = i / n
-        ph += TAU * f0 * (1.0 + 1.2 * x) / SR
-        e = math.sin(math.pi * x) ** 2
-        out[i] = e * math.sin(ph)
+        ph += TAU * f0 * factor(x, i) / SR
+        out[i] = (math.sin(math.pi * x) ** 2) * math.sin(ph)
     return out
+
+
+@cached
+def bubble(m, beats_len, spb):
+    """A little rising 'blip' for the underwater tune."""
+    return swept_blip(hz(m), 0.12, lambda x, i: 1.0 + 1.2 * x)
 
 
 @cached
 def chirp(m, beats_len, spb):
     """A tiny bird call for the forest tune."""
-    f0 = hz(m)
-    n = int(0.09 * SR)
-    out = [0.0] * n
-    ph = 0.0
-    for i in range(n):
-        x = i / n
-        ph += TAU * f0 * (1.0 + 0.3 * math.sin(math.pi * x) + 0.05 * math.sin(TAU * 30 * i / SR)) / SR
-        out[i] = (math.sin(math.pi * x) ** 2) * math.sin(ph)
-    return out
+    return swept_blip(hz(m), 0.09, lambda x, i: 1.0 + 0.3 * math.sin(math.pi * x) + 0.05 * math.sin(TAU * 30 * i / SR))
 
 
 INSTRUMENTS = {
