@@ -60,8 +60,7 @@ internal static class CandyShopScene
         tips._goArrow = BuildArrow(tips.Transform);
         tips._goShovel = BuildDemonstrationScoop(tips.Transform);
 
-        GameOverSequence.Build();
-        PauseBar.Build(SceneNames.ParkMap);
+        AttractionFrame.Build();
     }
 
     private static void BuildBag()

@@ -41,24 +41,24 @@ public sealed class CandyTipsMgr : Behaviour
             _goArrow.Transform.DOLocalMoveY(ArrowBobTargetY, ArrowBobSeconds).SetLoops(-1, LoopType.Yoyo);
         }
         VoiceManager.Instance?.PlayVoices(VoiceLines.CandyScoopTheOrder);
-        CandyWaits.After(this, SecondLineDelay, ShowDemonstration);
+        this.After(SecondLineDelay, ShowDemonstration);
     }
 
     private void ShowDemonstration()
     {
         VoiceManager.Instance?.PlayVoices(VoiceLines.CandyHoldTheScoop);
-        CandyWaits.After(this, DemoShowDelay, () =>
+        this.After(DemoShowDelay, () =>
         {
             _goShovel?.SetActive(true);
             _goShovel?.Transform.DOMove(DemoJarPosition, DemoMoveSeconds);
-            CandyWaits.After(this, DemoToBagDelay, CarryToBag);
+            this.After(DemoToBagDelay, CarryToBag);
         });
     }
 
     private void CarryToBag()
     {
         _goShovel?.Transform.DOMove(DemoBagPosition, DemoMoveSeconds);
-        CandyWaits.After(this, TipsOverDelay, () =>
+        this.After(TipsOverDelay, () =>
         {
             MessageCenter.DispatchMessage(CandyMessages.CandyTipsOver);
             _goArrow?.Transform.DOKill();

@@ -168,8 +168,8 @@ public sealed class TheShovelCtrl : Behaviour
         _returnTween = null;
         Transform.Position = bag.Position + new Vector3(0f, PourHeight, 0f);
         _anim?.Play();
-        CandyWaits.After(this, PourDelay, PourCandies);
-        CandyWaits.After(this, ReturnDelay, ReturnToHook);
+        this.After(PourDelay, PourCandies);
+        this.After(ReturnDelay, ReturnToHook);
     }
 
     private void PourCandies()
@@ -197,7 +197,7 @@ public sealed class TheShovelCtrl : Behaviour
                 FlyHome(candy);
             }
         }
-        if (candies.Count > 0) CandyWaits.After(this, DropSoundDelay, () => AudioManager.Instance.PlayEffect(EffectNames.ItemFalls));
+        if (candies.Count > 0) this.After(DropSoundDelay, () => AudioManager.Instance.PlayEffect(EffectNames.ItemFalls));
     }
 
     private void Drop(CandyCtrl candy)
@@ -205,7 +205,7 @@ public sealed class TheShovelCtrl : Behaviour
         var go = candy.GameObject;
         go.Transform.SetParent(null, worldPositionStays: true);
         go.AddComponent<Rigidbody2D>().GravityScale = 1f;
-        CandyWaits.After(this, FallLifetime, () => GameObject.Destroy(go));
+        this.After(FallLifetime, () => GameObject.Destroy(go));
     }
 
     private static void FlyHome(CandyCtrl candy)

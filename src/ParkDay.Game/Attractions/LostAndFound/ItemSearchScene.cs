@@ -36,8 +36,7 @@ internal static class ItemSearchScene
         mgr._items = LostItems.Templates;
         mgr._containers = Enumerable.Range(0, Rows.Length).Select(Container).ToArray();
 
-        GameOverSequence.Build();
-        PauseBar.Build(SceneNames.ParkMap);
+        AttractionFrame.Build();
     }
 
     /// <summary>Slot positions of a round, row by row from the top.</summary>

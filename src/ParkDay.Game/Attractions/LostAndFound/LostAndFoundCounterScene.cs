@@ -70,8 +70,7 @@ internal static class LostAndFoundCounterScene
         entrance._roles = Roles;
         entrance._roleSidePoint = sidePoint;
 
-        GameOverSequence.Build();
-        PauseBar.Build(SceneNames.ParkMap);
+        AttractionFrame.Build();
     }
 
     private static Template[] Visitors(CharacterView view) =>

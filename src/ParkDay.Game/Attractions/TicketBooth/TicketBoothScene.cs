@@ -55,8 +55,7 @@ internal static class TicketBoothScene
         mgr._ticketSmall = CounterTicket("TicketSmall", TicketBoothTemplates.HalfTicket, HalfTicketPos);
         mgr._goTicketCheck = Gate();
 
-        GameOverSequence.Build();
-        PauseBar.Build(SceneNames.ParkMap);
+        AttractionFrame.Build();
     }
 
     private static GameObject Marker(string name, Vector3 position)
