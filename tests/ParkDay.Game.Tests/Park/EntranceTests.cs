@@ -54,7 +54,7 @@ public sealed class EntranceTests : IDisposable
     [Fact]
     public void FirstArrivalPlaysTheComicPanelByPanelAndOnlyThenOffersTheStartButton()
     {
-        var moreGames = _game.Listen(GameStartAnim.ShowMoreGameItem);
+        var moreGames = _game.Listen(ParkMessages.ShowMoreGameItem);
         Assert.True(Panel(0).ActiveSelf);
         // The comic covers the start screen: a press on the start button does nothing yet.
         _game.TapUI(EntranceScene.StartButtonName);

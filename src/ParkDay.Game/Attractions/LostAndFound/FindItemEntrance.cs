@@ -142,7 +142,7 @@ public sealed class FindItemEntrance : Behaviour
         var role = GameObject.Instantiate(_roles[_curIndex], ThankPosition);
         BoneOf(role)?.Play(_curIndex == Visitor3 ? ThankAnimationVisitor3 : ThankAnimation);
         VoiceManager.Instance?.PlayVoices(VoiceLines.FoundIt);
-        Later.WaitForTimeToDo(GameOverDelay, () => MessageCenter.DispatchMessage(GameEnd.PlayGameOverAnim));
+        Later.WaitForTimeToDo(GameOverDelay, () => MessageCenter.DispatchMessage(ParkMessages.PlayGameOverAnim));
     }
 
     private static Armature? BoneOf(GameObject visitor) => visitor.GetComponentInChildren<Armature>(includeInactive: true);

@@ -12,7 +12,6 @@ namespace ParkDay.Game.Attractions.LostAndFound;
 /// </summary>
 public sealed class ItemCtrl : Behaviour
 {
-    public const string FinishOne = "FinishOne";
     public const string RightAnimation = "Click2";
     public const string WrongAnimation = "Success";
 
@@ -53,7 +52,7 @@ public sealed class ItemCtrl : Behaviour
             _isFinish = true;
             VoiceManager.Instance?.PlayVoices(VoiceLines.SearchThatsMe);
             AudioManager.Instance.PlayEffect(EffectNames.Right);
-            SingletonMono<WaitToDoSomething>.Instance.WaitForTimeToDo(FinishDelay, () => MessageCenter.DispatchMessage(FinishOne));
+            SingletonMono<WaitToDoSomething>.Instance.WaitForTimeToDo(FinishDelay, () => MessageCenter.DispatchMessage(LostAndFoundMessages.FinishOne));
         }
         else
         {
