@@ -9,6 +9,7 @@
 Same input, same bytes. Needs python3-fonttools (Debian); run with /usr/bin/python3.
 """
 
+import json
 import os
 import sys
 
@@ -19,6 +20,7 @@ from make_language_pictures import CJK, LATIN, INK, CREAM, cap_height, darker, w
 ROOT = os.path.join(HERE, "..", "..")
 LEVELS = os.path.join(ROOT, "assets", "汉字找茬")
 SPRITES = os.path.join(ROOT, "assets", "Sprites", "Spotting")
+RIG = os.path.join(ROOT, "assets", "Armatures", "Spotting_Teacher.json")
 
 CELL = 170
 GLYPH = 124
@@ -201,6 +203,48 @@ def teacher():
     write(SPRITES, "TeacherShoe", svg(70, 40, [f'<rect x="4" y="4" width="62" height="32" rx="16" fill="{INK}"/>'], pivot="0.5,0.2"))
 
 
+def teacher_rig():
+    """The teacher's rig: "3" wags the red pen and shakes the head for 4 s (she walks off 1 s after
+    arriving), "Static" breathes once."""
+    p = "Sprites/Spotting/"
+    parts = [
+        {"name": "Shadow", "picture": p + "TeacherShadow", "x": 0, "y": 0, "order": 0},
+        {"name": "ShoeL", "picture": p + "TeacherShoe", "x": -0.4, "y": 0.05, "order": 1},
+        {"name": "ShoeR", "picture": p + "TeacherShoe", "x": 0.4, "y": 0.05, "order": 1},
+        {"name": "Body", "picture": p + "TeacherBody", "x": 0, "y": 0.15, "order": 3},
+        {"name": "ArmL", "parent": "Body", "picture": p + "TeacherArmL", "x": -0.55, "y": 2.3, "rotation": -12, "order": 2},
+        {"name": "ArmR", "parent": "Body", "picture": p + "TeacherArmR", "x": 0.55, "y": 2.3, "rotation": 12, "order": 4},
+        {"name": "Head", "parent": "Body", "picture": p + "TeacherHead", "x": 0, "y": 2.35, "order": 5},
+    ]
+    wag = [{"time": 0, "rotation": 12, "ease": "OutBack"}, {"time": 0.3, "rotation": 150}]
+    shake = [{"time": 0, "rotation": 0, "ease": "InOutSine"}]
+    for i in range(7):
+        t = 0.3 + i * 0.5
+        wag += [{"time": round(t + 0.25, 2), "rotation": 170, "ease": "InOutSine"},
+                {"time": round(t + 0.5, 2), "rotation": 140, "ease": "InOutSine"}]
+    for i in range(5):
+        t = i * 0.7
+        shake += [{"time": round(t + 0.35, 2), "rotation": 8, "ease": "InOutSine"},
+                  {"time": round(t + 0.7, 2), "rotation": -8, "ease": "InOutSine"}]
+    wag.append({"time": 4.0, "rotation": 12})
+    shake.append({"time": 4.0, "rotation": 0})
+    animations = [
+        {"name": "3", "duration": 4.0, "playTimes": 1, "tracks": {
+            "ArmR": wag, "Head": shake,
+            "Body": [{"time": 0, "scale": 1, "ease": "OutQuad"}, {"time": 0.15, "scale": [1.04, 0.96], "ease": "OutBack"},
+                     {"time": 0.4, "scale": 1}]}},
+        {"name": "Static", "duration": 1.6, "playTimes": 1, "tracks": {
+            "Body": [{"time": 0, "scale": 1, "ease": "InOutSine"}, {"time": 0.8, "scale": [1.0, 1.03], "ease": "InOutSine"},
+                     {"time": 1.6, "scale": 1}],
+            "ArmR": [{"time": 0, "rotation": 12}, {"time": 1.6, "rotation": 12}],
+            "Head": [{"time": 0, "rotation": 0, "ease": "InOutSine"}, {"time": 0.8, "rotation": 3, "ease": "InOutSine"},
+                     {"time": 1.6, "rotation": 0}]}},
+    ]
+    with open(RIG, "w", encoding="utf-8") as f:
+        json.dump({"parts": parts, "animations": animations}, f, ensure_ascii=False, indent=1)
+        f.write("\n")
+
+
 def levels():
     count = 0
     with open(os.path.join(HERE, "pairs.txt"), encoding="utf-8") as f:
@@ -223,4 +267,5 @@ def levels():
 
 if __name__ == "__main__":
     pictures()
+    teacher_rig()
     levels()

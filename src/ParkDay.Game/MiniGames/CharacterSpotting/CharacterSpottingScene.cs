@@ -17,6 +17,7 @@ internal static class CharacterSpottingScene
     private const int PanelOrder = 20;
     private const float CellSize = 170f;
     private const float CellGap = 14f;
+    private static readonly int[] GridCells = { 15, 18, 20, 24 };
     private static readonly int[] GridColumns = { 5, 6, 5, 6 };
     private static readonly Vector2 BoardPosition = new(-170f, -50f);
     private static readonly Vector2 GridOffset = new(0f, -30f);
@@ -32,14 +33,13 @@ internal static class CharacterSpottingScene
     public static void Build()
     {
         SceneKit.MainCamera("#dff3e8");
+        SceneKit.Picture("Background", Folder + "Background", Vector3.Zero);
         var canvas = UiKit.ScreenCanvas("Canvas").Transform;
         var panels = UiKit.ScreenCanvas("PanelCanvas", PanelOrder).Transform;
 
         var board = GameObject.CreateUI("Board", canvas);
         ((RectTransform)board.Transform).AnchoredPosition = BoardPosition;
         var grids = BuildBoard(board.Transform);
-        UiKit.Image("Background", canvas, Folder + "Background", Vector2.Zero).Transform.SetSiblingIndex(1);
-        board.Transform.SetSiblingIndex(0);
         BuildTimeBar(canvas);
         var chances = BuildChances(canvas);
         var teacher = BuildTeacher(canvas);
@@ -84,6 +84,7 @@ internal static class CharacterSpottingScene
             ((RectTransform)grid.Transform).AnchoredPosition = GridOffset;
             var layout = grid.AddComponent<GridLayoutGroup>();
             layout.Columns = GridColumns[i];
+            layout.Rows = GridCells[i] / GridColumns[i];
             layout.CellSize = new Vector2(CellSize, CellSize);
             layout.Spacing = new Vector2(CellGap, CellGap);
             grid.SetActive(i == 0);

@@ -315,11 +315,11 @@ public sealed class ModificationsManager : Behaviour
     /// <summary>
     /// A stored wrong-cell count from another version or a hand edit can ask for more wrong cells
     /// than the grid has, or for none; the draw of wrong positions would then never end or the
-    /// level could never be won. Such a count is brought into 1 .. cells.
+    /// level could never be won. Such a count is brought into 1 .. cells - 1, so one right form shows.
     /// </summary>
     private void KeepWrongCellsDrawable()
     {
-        var fitted = Math.Clamp(_errorFont, 1, _fontCount);
+        var fitted = Math.Clamp(_errorFont, 1, _fontCount - 1);
         if (fitted == _errorFont) return;
         Log.Warning($"汉字找茬: {_errorFont} wrong cells do not fit a grid of {_fontCount}; playing {fitted}");
         _errorFont = fitted;
