@@ -28,16 +28,18 @@ public sealed class SoundCatalogTests
     }
 
     [Fact]
-    public void TheVoiceKnowsEveryLineAndEveryLineHasAnEnglishSubtitle()
+    public void TheVoiceKnowsEveryLineAndEveryLineHasItsCaptionInBothLanguages()
     {
         using var game = GameHarness.Start();
-        LanguageLocalization.LoadSubtitle();
         foreach (var line in Names(nameof(VoiceLines)))
         {
             Assert.True(VoiceManager.Instance!.Clips.ContainsKey(line), line);
-            var subtitle = LanguageLocalization.GetSubtitle(line);
-            Assert.False(string.IsNullOrWhiteSpace(subtitle), $"no subtitle for {line}");
-            Assert.DoesNotMatch(@"\p{IsCJKUnifiedIdeographs}", subtitle);
+            LanguageLocalization.SetLanguage("English", false);
+            var english = LanguageLocalization.GetSubtitle(line);
+            Assert.False(string.IsNullOrWhiteSpace(english), $"no English caption for {line}");
+            Assert.DoesNotMatch(@"\p{IsCJKUnifiedIdeographs}", english);
+            LanguageLocalization.SetLanguage("Chinese", false);
+            Assert.Matches(@"^\p{IsCJKUnifiedIdeographs}", LanguageLocalization.GetSubtitle(line) ?? "");
         }
     }
 
