@@ -18,6 +18,9 @@ public static class Log
     /// <summary>Lines written during the current run.</summary>
     public static IReadOnlyList<string> Lines => RunLines.Value;
 
+    /// <summary>Lines written during a given run, whichever run is current.</summary>
+    public static IReadOnlyList<string> LinesOf(GameRuntime run) => RunLines.In(run);
+
     public static void Info(string message) => Write("INFO", message);
     public static void Warning(string message) => Write("WARN", message);
     public static void Error(string message) => Write("ERROR", message);

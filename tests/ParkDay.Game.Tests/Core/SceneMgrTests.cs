@@ -40,6 +40,7 @@ public class SceneMgrTests : IDisposable
     [Fact]
     public void An_unknown_target_leaves_the_loading_screen_up()
     {
+        _game.ExpectError("\"no such scene\" does not exist");
         SceneMgr.Instance.LoadNextScene("no such scene");
         _game.RunSeconds(3);
         Assert.Equal(SceneNames.Loading, _game.ActiveSceneName);
