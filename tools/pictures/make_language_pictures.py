@@ -52,10 +52,8 @@ PICTURES = [
     ("UI/退出", "button", "#ff8fb1", "退出", "Leave"),
     ("UI/继续玩", "button", "#5fd3b3", "继续玩", "Keep playing"),
     ("UI/去看看", "button", "#4aa3df", "去看看", "Have a look"),
-    # whack-a-mole: the rules question and the two end banners' words
+    # whack-a-mole: shall the rules be explained?
     ("MoleRulesQuestion", "title", CREAM, "要听听游戏规则吗？", "Shall I tell you the rules?"),
-    ("MoleWellDone", "title", CREAM, "你真棒！", "Well done!"),
-    ("MoleTimeUp", "title", CREAM, "时间到！", "Time's up!"),
 ]
 
 TEXT_SIZE = {"button": 64, "choice": 56, "title": 72, "label": 56, "caption": 56}

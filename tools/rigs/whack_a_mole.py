@@ -1,8 +1,7 @@
 #!/usr/bin/python3
 """Writes the whack-a-mole rigs to assets/Armatures/WhackAMole_*.json.
 
-The mole, the bomb and the hammer play on the field; the rules panel and the two end banners
-play on the UI. The rules panel's two steps repeat the same moves (a mole or a bomb comes up,
+The mole, the bomb and the hammer play on the field; the rules panel plays on the UI. The rules panel's two steps repeat the same moves (a mole or a bomb comes up,
 the hammer comes down), so its keys are written here from a few small helpers rather than by
 hand. Python standard library only. Usage: whack_a_mole.py
 """
@@ -13,10 +12,12 @@ import os
 ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..")
 OUT = os.path.join(ROOT, "assets", "Armatures")
 PICS = "Sprites/WhackAMole/"
-LANG = "LanguageLocalization/Sprites/"
 
 # How far below the hole line a mole hides, in world units.
 DOWN = -1.3
+
+# The alarm clock of the rules panel, at its size there.
+CLOCK = 0.85
 
 
 def key(time, **channels):
@@ -144,7 +145,7 @@ def tips():
         {"name": "Hammer", "picture": PICS + "Hammer", "x": hx + 2.45, "y": hy + 1.95, "rotation": -55, "order": 10},
         {"name": "Bang", "picture": PICS + "HammerBang", "x": hx, "y": hy + 1.3, "scale": 0, "order": 11},
         {"name": "PlusOne", "picture": PICS + "PlusOne", "x": hx, "y": hy + 2.2, "scale": 0, "order": 12},
-        {"name": "Clock", "picture": PICS + "Clock", "x": 2.6, "y": 0.9, "scale": 1.4, "order": 1},
+        {"name": "Clock", "picture": "Sprites/UI/AlarmClock", "x": 2.6, "y": 0.9, "scale": CLOCK, "order": 1},
         {"name": "MoleIcon", "picture": PICS + "MoleIcon", "x": 2.6, "y": -1.4, "order": 1},
         {"name": "PlusFive", "picture": PICS + "PlusFive", "x": 3.9, "y": -0.35, "scale": 0, "order": 2},
         {"name": "MinusFive", "picture": PICS + "MinusFive", "x": 3.9, "y": 1.6, "scale": 0, "order": 2},
@@ -164,9 +165,9 @@ def tips():
         keys = []
         t = start
         while t < end - 0.01:
-            keys += [key(t, scale=1.4, ease="OutQuad"), key(t + 0.15, scale=1.52, ease="InQuad")]
+            keys += [key(t, scale=CLOCK, ease="OutQuad"), key(t + 0.15, scale=CLOCK * 1.08, ease="InQuad")]
             t += 0.5
-        keys.append(key(t, scale=1.4))
+        keys.append(key(t, scale=CLOCK))
         return keys
 
     step1 = 6.0
@@ -208,47 +209,8 @@ def tips():
     }
 
 
-def banner(picture, words, animation, extra_parts, extra_tracks):
-    parts = [
-        {"name": "Banner", "picture": PICS + picture, "order": 1},
-        {"name": "Words", "parent": "Banner", "picture": LANG + "CNSprite/" + words, "y": -0.05, "order": 2},
-    ] + extra_parts
-    tracks = {
-        "Banner": [key(0, scale=0, ease="OutBack"), key(0.35, scale=1), key(1.7, scale=1, ease="InQuad"), key(2.0, scale=0.9)],
-        "Words": [key(0.35, rotation=0, ease="InOutSine"), key(0.6, rotation=-3, ease="InOutSine"),
-                  key(0.85, rotation=3, ease="InOutSine"), key(1.1, rotation=0)],
-    }
-    tracks.update(extra_tracks)
-    return {
-        "parts": parts,
-        "skins": {"English": {"Words": LANG + "ENGSprite/" + words}},
-        "animations": [{"name": animation, "duration": 2.0, "playTimes": 1, "tracks": tracks}],
-    }
-
-
-def win():
-    stars = [("StarL", -4.3, 1.6), ("StarM", 0, 2.4), ("StarR", 4.3, 1.6)]
-    parts = [{"name": n, "picture": "Sprites/UI/Star", "x": x, "y": y, "scale": 0, "order": 3} for n, x, y in stars]
-    tracks = {}
-    for i, (n, _, _) in enumerate(stars):
-        t = 0.3 + 0.15 * i
-        tracks[n] = [key(t, scale=0, rotation=-40, ease="OutBack"), key(t + 0.3, scale=1.2, rotation=0, ease="InOutSine"),
-                     key(t + 0.6, scale=1)]
-    return banner("BannerWin", "MoleWellDone", "Step", parts, tracks)
-
-
-def time_up():
-    parts = [{"name": "Clock", "picture": PICS + "Clock", "x": 0, "y": 2.3, "scale": 1.2, "order": 3}]
-    ring = [key(0.3, rotation=0, ease="InOutSine")]
-    for i in range(8):
-        ring.append(key(0.4 + 0.1 * i, rotation=12 if i % 2 == 0 else -12, ease="InOutSine"))
-    ring.append(key(1.3, rotation=0))
-    return banner("BannerTimeUp", "MoleTimeUp", "Step2", parts, {"Clock": ring})
-
-
 def main():
-    for name, rig in (("Mole", mole()), ("Bomb", bomb()), ("Hammer", hammer()), ("Tips", tips()),
-                      ("Win", win()), ("TimeUp", time_up())):
+    for name, rig in (("Mole", mole()), ("Bomb", bomb()), ("Hammer", hammer()), ("Tips", tips())):
         path = os.path.join(OUT, f"WhackAMole_{name}.json")
         with open(path, "w", encoding="utf-8") as f:
             json.dump(rig, f, ensure_ascii=False, indent=1)
