@@ -5,11 +5,24 @@ namespace ParkDay.Engine;
 /// <summary>
 /// The debug log: every line goes to the console, to the log file in the data folder (when one is
 /// set) and to an in-memory list that tests read. Log lines never change what the game does.
+/// The list keeps the newest lines only, and the file is rotated when it grows past a megabyte
+/// (parkday.log, .1 and .2 are kept), so a long session never fills memory or the disk.
 /// </summary>
 public static class Log
 {
     private static readonly object Gate = new();
     private static StreamWriter? _file;
+    private static string? _filePath;
+    private static long _fileBytes;
+
+    /// <summary>Lines kept in memory; past this the oldest tenth is let go.</summary>
+    public const int MaxLinesInMemory = 20_000;
+
+    /// <summary>Size past which the log file is rotated.</summary>
+    public const long MaxFileBytes = 1_000_000;
+
+    /// <summary>Rotated files kept beside the current one.</summary>
+    public const int KeptOldFiles = 2;
     private static readonly RunLocal<List<string>> RunLines = new(() => new List<string>());
 
     /// <summary>When false the console stays quiet (tests); the file and the list still receive lines.</summary>
@@ -35,11 +48,14 @@ public static class Log
             {
                 _file?.Dispose();
                 Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
-                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false)) { AutoFlush = true };
+                _filePath = path;
+                if (File.Exists(path) && new FileInfo(path).Length > MaxFileBytes) Rotate(path);
+                OpenForAppend(path);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 _file = null;
+                _filePath = null;
                 WriteConsole($"[WARN] log file {path} cannot be opened: {e.Message}");
             }
         }
@@ -51,6 +67,7 @@ public static class Log
         {
             _file?.Dispose();
             _file = null;
+            _filePath = null;
         }
     }
 
@@ -59,9 +76,52 @@ public static class Log
         var line = $"[{level}] {message}";
         lock (Gate)
         {
-            if (GameRuntime.HasCurrent) RunLines.Value.Add(line);
+            if (GameRuntime.HasCurrent) Keep(RunLines.Value, line);
             if (EchoToConsole) WriteConsole(line);
-            _file?.WriteLine(line);
+            WriteFile(line);
+        }
+    }
+
+    private static void Keep(List<string> lines, string line)
+    {
+        if (lines.Count >= MaxLinesInMemory) lines.RemoveRange(0, MaxLinesInMemory / 10);
+        lines.Add(line);
+    }
+
+    private static void WriteFile(string line)
+    {
+        if (_file is null || _filePath is null) return;
+        try
+        {
+            _file.WriteLine(line);
+            _fileBytes += Encoding.UTF8.GetByteCount(line) + 1;
+            if (_fileBytes <= MaxFileBytes) return;
+            _file.Dispose();
+            Rotate(_filePath);
+            OpenForAppend(_filePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            _file = null;
+            WriteConsole($"[WARN] log file {_filePath} cannot be written any more: {e.Message}");
+        }
+    }
+
+    private static void OpenForAppend(string path)
+    {
+        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        _fileBytes = stream.Length;
+        _file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+    }
+
+    /// <summary>parkday.log becomes parkday.log.1, .1 becomes .2, and the oldest goes.</summary>
+    private static void Rotate(string path)
+    {
+        for (var n = KeptOldFiles; n >= 1; n--)
+        {
+            var older = $"{path}.{n}";
+            var newer = n == 1 ? path : $"{path}.{n - 1}";
+            if (File.Exists(newer)) File.Move(newer, older, overwrite: true);
         }
     }
 
