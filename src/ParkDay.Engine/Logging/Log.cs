@@ -3,18 +3,14 @@ using System.Text;
 namespace ParkDay.Engine;
 
 /// <summary>
-/// The debug log: every line goes to the console, to the log file in the data folder (when one is
-/// set) and to an in-memory list that tests read. Log lines never change what the game does.
-/// The list keeps the newest lines only, and the file is rotated when it grows past a megabyte
-/// (parkday.log, .1 and .2 are kept), so a long session never fills memory or the disk.
+/// The debug log: every line goes to the console and to the log file in the data folder (when one
+/// is set), both with a time stamp, and to an in-memory list that tests read. Log lines never
+/// change what the game does. The list keeps the newest lines only, and the file is rotated when
+/// it grows past a megabyte (parkday.log, .1 and .2 are kept), so a long session never fills
+/// memory or the disk.
 /// </summary>
 public static class Log
 {
-    private static readonly object Gate = new();
-    private static StreamWriter? _file;
-    private static string? _filePath;
-    private static long _fileBytes;
-
     /// <summary>Lines kept in memory; past this the oldest tenth is let go.</summary>
     public const int MaxLinesInMemory = 20_000;
 
@@ -23,6 +19,12 @@ public static class Log
 
     /// <summary>Rotated files kept beside the current one.</summary>
     public const int KeptOldFiles = 2;
+
+    private static readonly object Gate = new();
+    private static readonly IWallClock Clock = new SystemWallClock();
+    private static StreamWriter? _file;
+    private static string? _filePath;
+    private static long _fileBytes;
     private static readonly RunLocal<List<string>> RunLines = new(() => new List<string>());
 
     /// <summary>When false the console stays quiet (tests); the file and the list still receive lines.</summary>
@@ -39,24 +41,28 @@ public static class Log
     public static void Error(string message) => Write("ERROR", message);
     public static void Exception(string context, Exception e) => Write("ERROR", $"{context}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
 
-    /// <summary>Opens (appending) the log file; a file that cannot be opened leaves the console log alone.</summary>
+    /// <summary>
+    /// Opens (appending) the log file; the file already open stays as it is. A file that cannot
+    /// be opened leaves the console log alone. A file left oversized by an earlier run is rotated first.
+    /// </summary>
     public static void OpenFile(string path)
     {
         lock (Gate)
         {
+            if (_file is not null && _filePath == System.IO.Path.GetFullPath(path)) return;
             try
             {
                 _file?.Dispose();
+                _filePath = System.IO.Path.GetFullPath(path);
                 Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
-                _filePath = path;
-                if (File.Exists(path) && new FileInfo(path).Length > MaxFileBytes) Rotate(path);
-                OpenForAppend(path);
+                if (File.Exists(_filePath) && new FileInfo(_filePath).Length > MaxFileBytes) Rotate(_filePath);
+                OpenForAppend(_filePath);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 _file = null;
                 _filePath = null;
-                WriteConsole($"[WARN] log file {path} cannot be opened: {e.Message}");
+                WriteConsole(Stamped($"[WARN] log file {path} cannot be opened: {e.Message}"));
             }
         }
     }
@@ -77,8 +83,10 @@ public static class Log
         lock (Gate)
         {
             if (GameRuntime.HasCurrent) Keep(RunLines.Value, line);
-            if (EchoToConsole) WriteConsole(line);
-            WriteFile(line);
+            if (!EchoToConsole && _file is null) return;
+            var stamped = Stamped(line);
+            if (EchoToConsole) WriteConsole(stamped);
+            WriteFile(stamped);
         }
     }
 
@@ -103,7 +111,7 @@ public static class Log
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {
             _file = null;
-            WriteConsole($"[WARN] log file {_filePath} cannot be written any more: {e.Message}");
+            WriteConsole(Stamped($"[WARN] log file {_filePath} cannot be written any more: {e.Message}"));
         }
     }
 
@@ -124,6 +132,9 @@ public static class Log
             if (File.Exists(newer)) File.Move(newer, older, overwrite: true);
         }
     }
+
+    /// <summary>The console and the file carry the device's date and time, so a report can be matched to when it happened.</summary>
+    private static string Stamped(string line) => $"{Clock.Now:yyyy-MM-dd HH:mm:ss.fff} {line}";
 
 #pragma warning disable RS0030 // the log is the one place that writes to the console
     private static void WriteConsole(string line) => Console.Error.WriteLine(line);
