@@ -86,7 +86,7 @@ public class ParkMapTests : IDisposable
         RegisterAttractions(SceneNames.ClawMachine, SceneNames.ToyShootingTutorial);
         VisitMap();
         Assert.NotNull(_game.Find(BuildingOf("ClawMachine")));
-        Assert.Null(_game.Find(BuildingOf("WhackAMole")));
+        Assert.NotNull(_game.Find(BuildingOf("WhackAMole")));
 
         // Both buildings on the screen at once.
         MapContent.AnchoredPosition = new Vector2(-1200f, 0f);
