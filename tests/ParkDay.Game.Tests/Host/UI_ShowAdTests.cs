@@ -90,6 +90,23 @@ public class UI_ShowAdTests : IDisposable
     }
 
     [Fact]
+    public void A_server_that_accepts_but_never_answers_times_out_into_interstitials_off()
+    {
+        var silent = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        silent.Start();
+        try
+        {
+            var port = ((System.Net.IPEndPoint)silent.LocalEndpoint).Port;
+            var (ad, _) = StartService($"http://127.0.0.1:{port}/configdata.xml");
+            Assert.False(ad.isShowInterstitial);
+        }
+        finally
+        {
+            silent.Stop();
+        }
+    }
+
+    [Fact]
     public void A_body_far_larger_than_the_cap_is_refused_like_a_network_error()
     {
         using var server = new LocalHttpServer(200, File("ParkDay", "huawei", "show") + new string(' ', 5_000_000));
