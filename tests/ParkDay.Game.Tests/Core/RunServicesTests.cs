@@ -34,7 +34,7 @@ public class RunServicesTests
         ad.LoadNShow(false);
         game.Step(2);
         Assert.Equal(scene, game.ActiveSceneName);
-        Assert.Empty(game.LogLines.Where(l => l.StartsWith("[WARN]", StringComparison.Ordinal)));
+        Assert.DoesNotContain(game.LogLines, l => l.StartsWith("[WARN]", StringComparison.Ordinal));
     }
 
     [Fact]
