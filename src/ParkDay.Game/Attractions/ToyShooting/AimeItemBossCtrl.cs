@@ -51,6 +51,9 @@ public sealed class AimeItemBossCtrl : AimeItemCtrl
     /// <summary>Lays a bomb: it leaves the boss's hand, grows as it comes at the child, and lands on the clock.</summary>
     public void Attack()
     {
+        // A hit boss is busy being hit: laying a bomb now would cut its hit animation short, and
+        // the hit would never end in a fall that counts.
+        if (IsHit) return;
         _bone?.Play(LayBombAnimation);
         this.After(ThrowDelay, () =>
         {
