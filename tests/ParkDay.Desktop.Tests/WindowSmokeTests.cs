@@ -121,13 +121,15 @@ public class WindowSmokeTests(ITestOutputHelper output)
     /// <summary>Runs the program with OpenAL's driver <paramref name="audioDriver"/> ("null" plays into nothing; an unknown one gives no device).</summary>
     private static (int ExitCode, string Output) RunProgramWithAudio(string? display, string audioDriver, params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet")
+        // PARKDAY_PROGRAM names a packaged, self-contained program to test instead of the build output.
+        var packaged = Environment.GetEnvironmentVariable("PARKDAY_PROGRAM");
+        var start = new ProcessStartInfo(string.IsNullOrEmpty(packaged) ? "dotnet" : packaged)
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(ProgramPath());
+        if (string.IsNullOrEmpty(packaged)) start.ArgumentList.Add(ProgramPath());
         foreach (var a in args) start.ArgumentList.Add(a);
         if (display is not null) start.Environment["DISPLAY"] = display;
         else start.Environment.Remove("DISPLAY");
