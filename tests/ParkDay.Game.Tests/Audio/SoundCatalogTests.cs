@@ -43,6 +43,19 @@ public sealed class SoundCatalogTests
         }
     }
 
+    [Fact]
+    public void EveryLineHasItsEnglishVoiceNoLongerThanItsChineseOne()
+    {
+        using var game = GameHarness.Start();
+        var voice = VoiceManager.Instance!;
+        Assert.Equal(voice.Clips.Keys.Order(StringComparer.Ordinal), voice.EnglishClips.Keys.Order(StringComparer.Ordinal));
+        foreach (var (line, english) in voice.EnglishClips)
+        {
+            Assert.True(english.Length > 0.2f, $"the English \"{line}\" is empty");
+            Assert.True(english.Length <= voice.Clips[line].Length, $"the English \"{line}\" runs {english.Length} s, its Chinese line {voice.Clips[line].Length} s");
+        }
+    }
+
     private static List<string> Names(string table) =>
         typeof(VoiceLines).Assembly.GetType("ParkDay.Game.Audio." + table)!
             .GetFields(BindingFlags.Public | BindingFlags.Static)

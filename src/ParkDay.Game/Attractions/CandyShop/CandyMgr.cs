@@ -123,10 +123,10 @@ public sealed class CandyMgr : Behaviour
         _finishTimes++;
         if (_finishTimes < CustomersPerVisit)
         {
-            SingletonMono<WaitToDoSomething>.Instance.WaitForTimeToDo(ThanksSeconds, () => SceneManager.LoadScene(SceneManager.ActiveSceneName));
+            this.After(ThanksSeconds, () => SceneManager.LoadScene(SceneManager.ActiveSceneName));
             return;
         }
-        SingletonMono<WaitToDoSomething>.Instance.WaitForTimeToDo(ThanksSeconds, () => MessageCenter.DispatchMessage(ParkMessages.PlayGameOverAnim));
+        this.After(ThanksSeconds, () => MessageCenter.DispatchMessage(ParkMessages.PlayGameOverAnim));
         _finishTimes = 0;
     }
 

@@ -108,7 +108,7 @@ public sealed class TheShovelCtrl : Behaviour
 
     private void OnCandyTipsOver(MessageEntity? msg) => _isTipsRunning = false;
 
-    protected override void OnMouseDown() => _isPressOnUi = GameRuntime.Current.UiEvents.IsPointerOverGameObject();
+    protected override void OnMouseDown() => _isPressOnUi = CheckClickUIObj.CheckIsClickUIObj();
 
     protected override void OnMouseDrag()
     {

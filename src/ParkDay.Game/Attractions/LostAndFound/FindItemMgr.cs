@@ -95,7 +95,7 @@ public sealed class FindItemMgr : Behaviour
         else if (_level >= RoundCount)
         {
             ParkMessages.SendShowFindItemOverMask(_curItemIndex);
-            SingletonMono<WaitToDoSomething>.Instance.WaitForTimeToDo(ReturnDelay, () =>
+            this.After(ReturnDelay, () =>
             {
                 SceneMgr.Instance.LoadNextScene(SceneNames.LostAndFoundCounter);
                 PlayerPrefs.SetInt(IsFinishKey, 1);

@@ -171,7 +171,7 @@ public sealed class TheTicketMgr : Behaviour
     private void TakeTicket()
     {
         // A press on the pause button or panel is not meant for the counter.
-        if (GameRuntime.Current.UiEvents.IsPointerOverGameObject()) return;
+        if (CheckClickUIObj.CheckIsClickUIObj()) return;
         var hit = Physics2D.OverlapPoint(PointerWorld());
         if (hit is null || _curTicket is not null || !IsTicketAsked) return;
         if (hit.GameObject == _ticketBig)
