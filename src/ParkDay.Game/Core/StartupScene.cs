@@ -5,7 +5,7 @@ using ParkDay.Game.Localisation;
 namespace ParkDay.Game.Core;
 
 /// <summary>
-/// The scene the program opens with. It carries the run's persistent voice and its language
+/// The scene the program opens with. It carries the run's persistent voice, its captions and its language
 /// setting (Chinese unless the run asks for "en"), then hands over to the first scene.
 /// </summary>
 internal static class StartupScene
@@ -16,6 +16,7 @@ internal static class StartupScene
         var voice = new GameObject("VoiceManager");
         voice.AddComponent<AudioSource>();
         voice.AddComponent<VoiceManager>();
+        CaptionStrip.Create();
         new GameObject("LanguageMgr").AddComponent<LanguageMgr>().CurrentLanguage =
             language == "en" ? Language.English : Language.Chinese;
         new GameObject("Startup").AddComponent<StartupCtrl>().NextScene = nextScene;

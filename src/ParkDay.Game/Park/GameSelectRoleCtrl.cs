@@ -34,7 +34,7 @@ public sealed class GameSelectRoleCtrl : Behaviour
 
     private void Walk()
     {
-        if (!this.IsAlive() || _rectTrans is null) return;
+        if (_rectTrans is null) return;
         _pevX = _rectTrans.AnchoredPosition.X;
         _curX = GameRandom.Range(MinTargetX, MaxTargetX + 1);
         _rectTrans.DOAnchorPosX(_curX, MathF.Abs(_curX - _pevX) / Speed).OnComplete(Arrive);
@@ -47,6 +47,6 @@ public sealed class GameSelectRoleCtrl : Behaviour
     private void Arrive()
     {
         _bone?.Play(IdleAnimation);
-        SingletonMono<WaitToDoSomething>.Instance.WaitForTimeToDo(GameRandom.Range(2, 5), Walk);
+        this.After(GameRandom.Range(2, 5), Walk);
     }
 }

@@ -9,7 +9,6 @@ namespace ParkDay.Game.Park;
 /// </summary>
 public sealed class GameStartAnim : GameOverAnim
 {
-    public const string ShowMoreGameItem = "ShowMoreGameItem";
 
     private static readonly RunLocal<bool> _isPlayStartAnim = new(() => false);
 
@@ -30,6 +29,6 @@ public sealed class GameStartAnim : GameOverAnim
     protected override void FinishGameOverAnim()
     {
         GameObject.SetActive(false);
-        MessageCenter.DispatchMessage(ShowMoreGameItem);
+        MessageCenter.DispatchMessage(ParkMessages.ShowMoreGameItem);
     }
 }

@@ -29,7 +29,7 @@ public sealed class CandyShopTests : IDisposable
         shop.EnterFromMap();
         var tips = shop.Game.Listen(CandyMessages.ShowCandyTips);
         var tipsOver = shop.Game.Listen(CandyMessages.CandyTipsOver);
-        var gameOver = shop.Game.Listen(GameEnd.PlayGameOverAnim);
+        var gameOver = shop.Game.Listen(ParkMessages.PlayGameOverAnim);
 
         TapsWhileTheCustomerWalksInDoNothing(shop);
         var firstCustomer = shop.WaitForOrder();
@@ -96,7 +96,7 @@ public sealed class CandyShopTests : IDisposable
         var shop = new Shop(Start(seed: 3));
         shop.EnterFromMap();
         var tips = shop.Game.Listen(CandyMessages.ShowCandyTips);
-        var gameOver = shop.Game.Listen(GameEnd.PlayGameOverAnim);
+        var gameOver = shop.Game.Listen(ParkMessages.PlayGameOverAnim);
         var first = shop.WaitForOrder().Name;
         shop.Game.RunUntil(() => !shop.Shovel.IsFrozen, 12f, "the end of the tutorial");
         shop.ServeWholeOrder();

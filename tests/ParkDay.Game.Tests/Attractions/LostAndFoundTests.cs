@@ -26,7 +26,7 @@ public class LostAndFoundTests
         Assert.NotEqual(0, visitor);
         var lost = GameData.Instance.FindItemIndex;
 
-        var mask = game.Listen(GameOverMaskMgr.ShowFindItemOverMask);
+        var mask = game.Listen(ParkMessages.ShowFindItemOverMask);
         foreach (var size in RoundSizes)
         {
             var items = WaitForRound(game, size);
@@ -47,7 +47,7 @@ public class LostAndFoundTests
         game.RunUntil(() => game.ActiveSceneName == SceneNames.Loading, 6f, "the loading screen");
         game.TapWorld(0f, 0f);
         game.TapWorld(-5f, 2f);
-        var gameOver = game.Listen(GameEnd.PlayGameOverAnim);
+        var gameOver = game.Listen(ParkMessages.PlayGameOverAnim);
         game.RunUntilScene(SceneNames.LostAndFoundCounter, 10f);
         var start = game.Time;
 
@@ -94,7 +94,7 @@ public class LostAndFoundTests
         using var first = GameHarness.Start(SceneNames.Entrance, seed: 1);
         first.Settings.SetInt(FindItemMgr.IsFinishKey, 1);
         using var game = first.Restart(SceneNames.LostAndFoundCounter);
-        var gameOver = game.Listen(GameEnd.PlayGameOverAnim);
+        var gameOver = game.Listen(ParkMessages.PlayGameOverAnim);
 
         Assert.Equal(0, FindItemEntrance.CurIndex);
         Assert.Equal(FindItemEntrance.ThankAnimation, Bone(game.FindRequired("Lost0(Clone)")).CurrentAnimation);
@@ -141,7 +141,7 @@ public class LostAndFoundTests
         using var game = StartSearch(lost, seed);
         var kind = lost / 3;
         var lookAlikes = Enumerable.Range(kind * 3, 3).Where(i => i != lost).ToArray();
-        var mask = game.Listen(GameOverMaskMgr.ShowFindItemOverMask);
+        var mask = game.Listen(ParkMessages.ShowFindItemOverMask);
 
         foreach (var size in RoundSizes)
         {
@@ -172,7 +172,7 @@ public class LostAndFoundTests
     public void A_wrong_item_answers_once_and_the_right_one_ends_the_round_a_second_later()
     {
         using var game = StartSearch(lost: 3, seed: 7);
-        var finished = game.Listen(ItemCtrl.FinishOne);
+        var finished = game.Listen(LostAndFoundMessages.FinishOne);
         var items = WaitForRound(game, 3);
         var wrong = items.Where(i => i.ThisItemIndex != 3).ToArray();
         var right = items.Single(i => i.ThisItemIndex == 3);
@@ -229,7 +229,7 @@ public class LostAndFoundTests
     public void A_quick_find_ends_the_round_before_its_other_items_come_and_a_tap_mid_pop_leaves_the_size_alone()
     {
         using var game = StartSearch(lost: 11, seed: 2);
-        var mask = game.Listen(GameOverMaskMgr.ShowFindItemOverMask);
+        var mask = game.Listen(ParkMessages.ShowFindItemOverMask);
         ItemCtrl? previous = null;
         for (var round = 0; round < 3; round++)
         {

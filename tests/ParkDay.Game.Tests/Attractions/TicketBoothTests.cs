@@ -24,8 +24,8 @@ public sealed class TicketBoothTests : IDisposable
         _game.Settings.SetInt("PlayTimes", 1);
         EnterBoothFromMap();
 
-        var results = _game.Listen(TheRulerCtrl.PointerResult);
-        var gameOver = _game.Listen(GameEnd.PlayGameOverAnim);
+        var results = _game.Listen(TicketBoothMessages.PointerResult);
+        var gameOver = _game.Listen(ParkMessages.PlayGameOverAnim);
         var served = new List<int>();
         for (var visitor = 0; visitor < TheTicketMgr.VisitorsPerVisit; visitor++)
         {
@@ -33,7 +33,7 @@ public sealed class TicketBoothTests : IDisposable
             var index = GameData.Instance.CurRoleIndex;
             served.Add(index);
             var full = TheRulerCtrl.MarkerHeights[index] > TheRulerCtrl.FullTicketLine;
-            Assert.Equal(full ? TheRulerCtrl.FullTicketKey : TheRulerCtrl.HalfTicketKey, results.Payloads[visitor]!.Key);
+            Assert.Equal(full ? TicketBoothMessages.FullTicketKey : TicketBoothMessages.HalfTicketKey, results.Payloads[visitor]!.Key);
             Assert.Equal(full ? VoiceLines.TicketTallBuysFull : VoiceLines.TicketShortBuysHalf, SpokenLine());
 
             var role = _game.FindRequired($"Role{index}(Clone)");
@@ -77,9 +77,9 @@ public sealed class TicketBoothTests : IDisposable
     public void LeavingThroughThePauseBarMidVisitAndComingBackStartsAFreshBooth()
     {
         EnterBoothFromMap();
-        var results = _game.Listen(TheRulerCtrl.PointerResult);
+        var results = _game.Listen(TicketBoothMessages.PointerResult);
         _game.RunUntil(() => results.Count == 1, 15f, "the first verdict");
-        var asked = _game.FindRequired(results.Payloads[0]!.Key == TheRulerCtrl.FullTicketKey ? "TicketBig" : "TicketSmall");
+        var asked = _game.FindRequired(results.Payloads[0]!.Key == TicketBoothMessages.FullTicketKey ? "TicketBig" : "TicketSmall");
         // A ticket is out on the board, away from the visitor, when the child leaves.
         _game.DragWorld(Centre(asked), new Vector2(-6f, 2f));
         Assert.NotNull(_game.Find(asked.Name + "(Clone)"));
@@ -109,14 +109,14 @@ public sealed class TicketBoothTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, 2.95f, TheRulerCtrl.FullTicketKey)]
-    [InlineData(1, 2.35f, TheRulerCtrl.FullTicketKey)]
-    [InlineData(2, 2.90f, TheRulerCtrl.FullTicketKey)]
-    [InlineData(3, 1.54f, TheRulerCtrl.HalfTicketKey)]
-    [InlineData(4, 1.62f, TheRulerCtrl.HalfTicketKey)]
-    [InlineData(5, 2.65f, TheRulerCtrl.FullTicketKey)]
-    [InlineData(6, TheRulerCtrl.RestHeight, TheRulerCtrl.HalfTicketKey)]
-    [InlineData(-1, TheRulerCtrl.RestHeight, TheRulerCtrl.HalfTicketKey)]
+    [InlineData(0, 2.95f, TicketBoothMessages.FullTicketKey)]
+    [InlineData(1, 2.35f, TicketBoothMessages.FullTicketKey)]
+    [InlineData(2, 2.90f, TicketBoothMessages.FullTicketKey)]
+    [InlineData(3, 1.54f, TicketBoothMessages.HalfTicketKey)]
+    [InlineData(4, 1.62f, TicketBoothMessages.HalfTicketKey)]
+    [InlineData(5, 2.65f, TicketBoothMessages.FullTicketKey)]
+    [InlineData(6, TheRulerCtrl.RestHeight, TicketBoothMessages.HalfTicketKey)]
+    [InlineData(-1, TheRulerCtrl.RestHeight, TicketBoothMessages.HalfTicketKey)]
     public void TheRulerStopsAtTheHeadAndTellsWhichTicketThenGoesAway(int visitor, float markerHeight, string ticket)
     {
         GameObject ruler = null!;
@@ -126,7 +126,7 @@ public sealed class TicketBoothTests : IDisposable
             ruler = TicketBoothScene.Ruler();
         });
         var pointer = ruler.Transform.Find("Pointer")!;
-        var results = _game.Listen(TheRulerCtrl.PointerResult);
+        var results = _game.Listen(TicketBoothMessages.PointerResult);
 
         GameData.Instance.CurRoleIndex = visitor;
         ruler.SetActive(true);

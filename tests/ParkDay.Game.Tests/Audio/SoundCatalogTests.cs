@@ -28,16 +28,31 @@ public sealed class SoundCatalogTests
     }
 
     [Fact]
-    public void TheVoiceKnowsEveryLineAndEveryLineHasAnEnglishSubtitle()
+    public void TheVoiceKnowsEveryLineAndEveryLineHasItsCaptionInBothLanguages()
     {
         using var game = GameHarness.Start();
-        LanguageLocalization.LoadSubtitle();
         foreach (var line in Names(nameof(VoiceLines)))
         {
             Assert.True(VoiceManager.Instance!.Clips.ContainsKey(line), line);
-            var subtitle = LanguageLocalization.GetSubtitle(line);
-            Assert.False(string.IsNullOrWhiteSpace(subtitle), $"no subtitle for {line}");
-            Assert.DoesNotMatch(@"\p{IsCJKUnifiedIdeographs}", subtitle);
+            LanguageLocalization.SetLanguage("English", false);
+            var english = LanguageLocalization.GetSubtitle(line);
+            Assert.False(string.IsNullOrWhiteSpace(english), $"no English caption for {line}");
+            Assert.DoesNotMatch(@"\p{IsCJKUnifiedIdeographs}", english);
+            LanguageLocalization.SetLanguage("Chinese", false);
+            Assert.Matches(@"^\p{IsCJKUnifiedIdeographs}", LanguageLocalization.GetSubtitle(line) ?? "");
+        }
+    }
+
+    [Fact]
+    public void EveryLineHasItsEnglishVoiceNoLongerThanItsChineseOne()
+    {
+        using var game = GameHarness.Start();
+        var voice = VoiceManager.Instance!;
+        Assert.Equal(voice.Clips.Keys.Order(StringComparer.Ordinal), voice.EnglishClips.Keys.Order(StringComparer.Ordinal));
+        foreach (var (line, english) in voice.EnglishClips)
+        {
+            Assert.True(english.Length > 0.2f, $"the English \"{line}\" is empty");
+            Assert.True(english.Length <= voice.Clips[line].Length, $"the English \"{line}\" runs {english.Length} s, its Chinese line {voice.Clips[line].Length} s");
         }
     }
 

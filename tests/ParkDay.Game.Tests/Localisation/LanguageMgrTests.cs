@@ -24,7 +24,7 @@ public sealed class LanguageMgrTests
     }
 
     [Fact]
-    public void TheEntranceInEnglishShowsItsEnglishItemsAndSilencesTheVoiceInEveryLaterScene()
+    public void TheEntranceInEnglishShowsItsEnglishItemsAndLaterScenesSpeakEnglishTimedByTheChineseLine()
     {
         using var game = GameHarness.Start(language: "en");
         GameObject cn = null!, eng = null!;
@@ -42,17 +42,19 @@ public sealed class LanguageMgrTests
         Assert.False(cn.ActiveSelf);
         Assert.True(eng.ActiveSelf);
         var voice = VoiceManager.Instance!;
-        Assert.True(voice.VoiceSource!.Mute);
 
         game.LoadTestScene(() => { }, "an attraction");
-        Assert.NotNull(voice.PlayVoices(VoiceLines.Welcome));
-        Assert.True(voice.VoiceSource.Mute);
+        var timing = voice.PlayVoices(VoiceLines.Welcome);
+        Assert.Same(voice.Clips[VoiceLines.Welcome], timing);
+        Assert.Same(voice.EnglishClips[VoiceLines.Welcome], voice.VoiceSource!.Clip);
+        Assert.False(voice.VoiceSource.Mute);
         Assert.True(voice.VoiceSource.IsPlaying);
 
         LanguageLocalization.SetLanguage("Chinese", false);
         game.LoadTestScene(Entrance, "entrance");
         Assert.True(cn.ActiveSelf);
         Assert.False(eng.ActiveSelf);
-        Assert.False(voice.VoiceSource.Mute);
+        voice.PlayVoices(VoiceLines.Welcome);
+        Assert.Same(voice.Clips[VoiceLines.Welcome], voice.VoiceSource.Clip);
     }
 }

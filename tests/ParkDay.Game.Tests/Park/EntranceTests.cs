@@ -54,7 +54,7 @@ public sealed class EntranceTests : IDisposable
     [Fact]
     public void FirstArrivalPlaysTheComicPanelByPanelAndOnlyThenOffersTheStartButton()
     {
-        var moreGames = _game.Listen(GameStartAnim.ShowMoreGameItem);
+        var moreGames = _game.Listen(ParkMessages.ShowMoreGameItem);
         Assert.True(Panel(0).ActiveSelf);
         // The comic covers the start screen: a press on the start button does nothing yet.
         _game.TapUI(EntranceScene.StartButtonName);
@@ -137,9 +137,9 @@ public sealed class EntranceTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null, "CNSprite", "TitleCN", "TitleENG", false)]
-    [InlineData("en", "ENGSprite", "TitleENG", "TitleCN", true)]
-    public void TheEntranceSpeaksTheRunsLanguage(string? language, string folder, string shown, string hidden, bool voiceMuted)
+    [InlineData(null, "CNSprite", "TitleCN", "TitleENG", "Audio/Voices/")]
+    [InlineData("en", "ENGSprite", "TitleENG", "TitleCN", "Audio/VoicesEn/")]
+    public void TheEntranceSpeaksTheRunsLanguage(string? language, string folder, string shown, string hidden, string voiceFolder)
     {
         using var game = GameHarness.Start(SceneNames.Entrance, language: language);
         var skip = game.FindRequired(EntranceScene.SkipButtonName).GetComponent<Image>()!;
@@ -147,7 +147,9 @@ public sealed class EntranceTests : IDisposable
         Assert.Equal(skip.Sprite.Size, skip.RectTransform.Size);
         Assert.NotNull(game.Find(shown));
         Assert.Null(game.Find(hidden));
-        Assert.Equal(voiceMuted, VoiceManager.Instance!.VoiceSource!.Mute);
+        var voice = VoiceManager.Instance!.VoiceSource!;
+        Assert.False(voice.Mute);
+        Assert.Contains(voiceFolder, voice.Clip!.FilePath.Replace('\\', '/'));
     }
 
     [Fact]

@@ -56,7 +56,7 @@ public class GameOverSequenceTests : IDisposable
             var (end, _) = LoadAttraction();
             var loads = _game.Bridge.Count(NativeCalls.LoadMyNativeAd);
             SeedSoThatFirstDrawIs(1, FactComics.Count);
-            MessageCenter.DispatchMessage(GameEnd.PlayGameOverAnim);
+            MessageCenter.DispatchMessage(ParkMessages.PlayGameOverAnim);
             Assert.Equal(loads + 1, _game.Bridge.Count(NativeCalls.LoadMyNativeAd));
             Assert.Equal("Comic_Fact_1(Clone)", end.Comic!.Name);
             Assert.Same(end.Transform, end.Comic.Transform.Parent);
@@ -85,7 +85,7 @@ public class GameOverSequenceTests : IDisposable
     {
         var (end, _) = LoadAttraction();
         SeedSoThatFirstDrawIs(0, FactComics.Count);
-        MessageCenter.DispatchMessage(GameEnd.PlayGameOverAnim);
+        MessageCenter.DispatchMessage(ParkMessages.PlayGameOverAnim);
         _game.Step();
         var left = _game.FindRequired("PanelLeft");
         Assert.Null(_game.Find("PanelRight"));
@@ -104,7 +104,7 @@ public class GameOverSequenceTests : IDisposable
     {
         var (end, _) = LoadAttraction(e => e.prefAnimations = FactComics.Templates.Append(FactComics.Templates[0]).ToArray());
         SeedSoThatFirstDrawIs(4, 5);
-        MessageCenter.DispatchMessage(GameEnd.PlayGameOverAnim);
+        MessageCenter.DispatchMessage(ParkMessages.PlayGameOverAnim);
         Assert.Equal("Comic_Fact_3(Clone)", end.Comic!.Name);
         Assert.Equal(VoiceLines.FactTwoKindsOfPark, SpokenLine?.Name);
         _game.RunUntil(() => SpokenLine?.Name == VoiceLines.FactIndoorAndOutdoorSize, 20f, "the second sentence");
@@ -114,7 +114,7 @@ public class GameOverSequenceTests : IDisposable
     public void The_comic_takes_one_of_the_colours_and_the_skip_button_one_of_its_own()
     {
         var (end, _) = LoadAttraction();
-        MessageCenter.DispatchMessage(GameEnd.PlayGameOverAnim);
+        MessageCenter.DispatchMessage(ParkMessages.PlayGameOverAnim);
         var comic = end.Comic!.GetComponent<Game_Animations>()!;
         Assert.All(comic.imgs, image => Assert.Contains(image.Color, GameOverSequence.ComicColors));
         Assert.Contains(comic._btnSkip!.GetComponent<Image>()!.Color, GameOverSequence.SkipButtonColors);
@@ -128,7 +128,7 @@ public class GameOverSequenceTests : IDisposable
             e.IsRandom = false;
             e.Voices = new[] { "a line nobody recorded" };
         });
-        MessageCenter.DispatchMessage(GameEnd.PlayGameOverAnim);
+        MessageCenter.DispatchMessage(ParkMessages.PlayGameOverAnim);
         Assert.Equal("Comic_Fact_0(Clone)", end.Comic!.Name);
         _game.RunSeconds(30f);
         Assert.Equal("attraction", _game.ActiveSceneName);
@@ -145,7 +145,7 @@ public class GameOverSequenceTests : IDisposable
         Assert.False(mask._goMask!.ActiveSelf);
         Assert.False(mask._goEffect!.ActiveSelf);
 
-        MessageCenter.DispatchMessage(GameOverMaskMgr.ShowFindItemOverMask, new MessageEntity(null, 2));
+        MessageCenter.DispatchMessage(ParkMessages.ShowFindItemOverMask, new MessageEntity(null, 2));
         var prize = _game.FindRequired("Item2(Clone)");
         var picture = prize.GetComponent<SpriteRenderer>()!;
         Assert.Equal("Item2", picture.Sprite!.Name);
@@ -166,8 +166,8 @@ public class GameOverSequenceTests : IDisposable
     public void A_found_item_that_is_not_one_of_the_twelve_is_logged_and_shows_nothing(object value)
     {
         var (_, mask) = LoadAttraction();
-        MessageCenter.DispatchMessage(GameOverMaskMgr.ShowFindItemOverMask, new MessageEntity(null, value));
+        MessageCenter.DispatchMessage(ParkMessages.ShowFindItemOverMask, new MessageEntity(null, value));
         Assert.False(mask._goMask!.ActiveSelf);
-        Assert.Contains(_game.LogLines, l => l.Contains(GameOverMaskMgr.ShowFindItemOverMask));
+        Assert.Contains(_game.LogLines, l => l.Contains(ParkMessages.ShowFindItemOverMask));
     }
 }

@@ -46,8 +46,7 @@ internal static class CandyShopScene
         SceneKit.Picture("Background", "Sprites/CandyShop/Background", Vector3.Zero, -10);
         SceneKit.Picture("Counter", "Sprites/CandyShop/Counter", new Vector3(0f, -3.9f, 0f), 5);
 
-        var rolePoint = new GameObject("RolePoint");
-        rolePoint.Transform.Position = RolePoint;
+        var rolePoint = SceneKit.Marker("RolePoint", RolePoint);
         BuildBag();
         for (var kind = 0; kind < CandyMgr.KindCount; kind++) CandyJars.Build(kind);
         BuildScoop();

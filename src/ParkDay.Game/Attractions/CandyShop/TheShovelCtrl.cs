@@ -85,20 +85,20 @@ public sealed class TheShovelCtrl : Behaviour
 
     private void OnSetCandy(MessageEntity? msg)
     {
-        if (msg?.Value is not [int kind, int amount, ..])
+        if (CandyMessages.ReadSetCandy(msg) is not { } order)
         {
             Log.Warning($"{CandyMessages.SetCandy} without a kind and an amount; order line ignored");
             return;
         }
-        if (msg.Key == CandyMessages.Candy1)
+        if (order.Line == 1)
         {
-            _candyIndex1 = kind;
-            _candyNum1 = amount;
+            _candyIndex1 = order.Kind;
+            _candyNum1 = order.Amount;
         }
         else
         {
-            _candyIndex2 = kind;
-            _candyNum2 = amount;
+            _candyIndex2 = order.Kind;
+            _candyNum2 = order.Amount;
         }
         if (_isShowTips) return;
         _isTipsRunning = true;
@@ -108,7 +108,7 @@ public sealed class TheShovelCtrl : Behaviour
 
     private void OnCandyTipsOver(MessageEntity? msg) => _isTipsRunning = false;
 
-    protected override void OnMouseDown() => _isPressOnUi = GameRuntime.Current.UiEvents.IsPointerOverGameObject();
+    protected override void OnMouseDown() => _isPressOnUi = CheckClickUIObj.CheckIsClickUIObj();
 
     protected override void OnMouseDrag()
     {
@@ -184,13 +184,13 @@ public sealed class TheShovelCtrl : Behaviour
             {
                 Drop(candy);
                 _candyCount1++;
-                MessageCenter.DispatchMessage(CandyMessages.GetCandy, new MessageEntity(CandyMessages.Candy1, _candyCount1));
+                CandyMessages.SendGetCandy(1, _candyCount1);
             }
             else if (candy.CandyIndex == _candyIndex2 && _candyCount2 < _candyNum2)
             {
                 Drop(candy);
                 _candyCount2++;
-                MessageCenter.DispatchMessage(CandyMessages.GetCandy, new MessageEntity(CandyMessages.Candy2, _candyCount2));
+                CandyMessages.SendGetCandy(2, _candyCount2);
             }
             else
             {

@@ -78,9 +78,9 @@ public sealed class TheTicketMgr : Behaviour
 
     private bool IsTicketAsked => _isBigTicket || _isSmallTicket;
 
-    protected override void Awake() => MessageCenter.AddMsgListener(TheRulerCtrl.PointerResult, OnPointerResult);
+    protected override void Awake() => MessageCenter.AddMsgListener(TicketBoothMessages.PointerResult, OnPointerResult);
 
-    protected override void OnDestroy() => MessageCenter.RemoveMsgListener(TheRulerCtrl.PointerResult, OnPointerResult);
+    protected override void OnDestroy() => MessageCenter.RemoveMsgListener(TicketBoothMessages.PointerResult, OnPointerResult);
 
     protected override void Start() => CreateRoleSide();
 
@@ -142,7 +142,7 @@ public sealed class TheTicketMgr : Behaviour
     private void OnPointerResult(MessageEntity? msg)
     {
         _roleBone?.Play(StretchOut1, 1);
-        if (msg?.Key == TheRulerCtrl.FullTicketKey)
+        if (TicketBoothMessages.ReadPointerResult(msg))
         {
             VoiceManager.Instance?.PlayVoices(VoiceLines.TicketTallBuysFull);
             Pulse(_ticketBig);
@@ -171,7 +171,7 @@ public sealed class TheTicketMgr : Behaviour
     private void TakeTicket()
     {
         // A press on the pause button or panel is not meant for the counter.
-        if (GameRuntime.Current.UiEvents.IsPointerOverGameObject()) return;
+        if (CheckClickUIObj.CheckIsClickUIObj()) return;
         var hit = Physics2D.OverlapPoint(PointerWorld());
         if (hit is null || _curTicket is not null || !IsTicketAsked) return;
         if (hit.GameObject == _ticketBig)
@@ -327,7 +327,7 @@ public sealed class TheTicketMgr : Behaviour
         }
         else
         {
-            MessageCenter.DispatchMessage(GameEnd.PlayGameOverAnim);
+            MessageCenter.DispatchMessage(ParkMessages.PlayGameOverAnim);
         }
     }
 
