@@ -10,6 +10,7 @@ namespace ParkDay.Game.MiniGames.Penguin;
 /// </summary>
 public sealed class PFPenguinCtrl : Behaviour
 {
+    public const string Idle = "Idle";
     public const string Scared = "Scared";
     public const string Happy = "Happy";
     public const string Halo = "Halo";
@@ -27,6 +28,7 @@ public sealed class PFPenguinCtrl : Behaviour
     protected override void Start()
     {
         _penguinDB = GetComponentInChildren<Armature>();
+        _penguinDB?.Play(Idle);
         MessageCenter.AddMsgListener(PenguinMessages.PlayPenguinDb, OnPlayPenguinDb);
     }
 

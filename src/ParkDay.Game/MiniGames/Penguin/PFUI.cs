@@ -3,6 +3,7 @@ using System.Numerics;
 using ParkDay.Engine;
 using ParkDay.Game.Audio;
 using ParkDay.Game.Core;
+using ParkDay.Game.Host;
 
 namespace ParkDay.Game.MiniGames.Penguin;
 
@@ -74,12 +75,14 @@ public sealed class PFUI : Behaviour
         _nextShapeUI?.GetComponentInChildren<Button>(true)?.OnClick.AddListener(() => Click(CloseNextShape));
         MessageCenter.AddMsgListener(PenguinMessages.StartTime, OnStartTime);
         MessageCenter.AddMsgListener(PenguinMessages.StopTime, OnStopTime);
+        MessageCenter.AddMsgListener(WatchVideoMessages.ContinuePenguin, MVContinuePFPenguin);
     }
 
     protected override void OnDestroy()
     {
         MessageCenter.RemoveMsgListener(PenguinMessages.StartTime, OnStartTime);
         MessageCenter.RemoveMsgListener(PenguinMessages.StopTime, OnStopTime);
+        MessageCenter.RemoveMsgListener(WatchVideoMessages.ContinuePenguin, MVContinuePFPenguin);
     }
 
     protected override void Update()
@@ -158,6 +161,14 @@ public sealed class PFUI : Behaviour
     private void SeekHelp()
     {
         if (!_watchVideoContinue || IsHelp) _seekHelpUI?.SetActive(true);
+        else WatchVideoContinue.Instance.SetContinueUI(0, true);
+    }
+
+    /// <summary>The help video was watched: the picture is open until the level is cleared, lost or left.</summary>
+    private void MVContinuePFPenguin(MessageEntity? msg)
+    {
+        IsHelp = true;
+        _seekHelpUI?.SetActive(true);
     }
 
     private void CloseNextShape()

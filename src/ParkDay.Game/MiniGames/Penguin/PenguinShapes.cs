@@ -83,10 +83,4 @@ internal static class PenguinShapes
         point.Transform.SetParent(root.Transform, false);
         point.Transform.LocalPosition = new Vector3(at, 0f);
     }
-
-    private static T With<T>(this T c, Action<T> set)
-    {
-        set(c);
-        return c;
-    }
 }
