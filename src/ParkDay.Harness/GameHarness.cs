@@ -180,6 +180,17 @@ public sealed class GameHarness : IDisposable
         return GameObject.Find(name);
     }
 
+    /// <summary>
+    /// Takes away the run-wide service the startup scene put in place, for a test of that service
+    /// that builds its own, configured as it needs.
+    /// </summary>
+    public void RemoveService<T>() where T : Behaviour
+    {
+        Runtime.MakeCurrent();
+        foreach (var service in GameObject.FindObjectsOfType<T>()) GameObject.Destroy(service.GameObject);
+        Step();
+    }
+
     public GameObject FindRequired(string name) => Find(name) ?? throw new InvalidOperationException($"no active object \"{name}\" in scene \"{ActiveSceneName}\"");
 
     // ---------------------------------------------------------------- pointer

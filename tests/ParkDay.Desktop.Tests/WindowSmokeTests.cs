@@ -57,19 +57,83 @@ public class WindowSmokeTests(ITestOutputHelper output)
         Assert.Contains("the data folder /proc/parkday-cannot-be-here cannot be used", unusableText);
     }
 
-    private static (int ExitCode, string Output) RunProgram(string? display, params string[] args)
+    [Fact]
+    public void AnUnknownSceneEndsTheProgramWithTheListOfScenesAndHelpListsThemToo()
     {
-        var start = new ProcessStartInfo("dotnet")
+        var (code, text) = RunProgram(null, "--scene", "no such scene");
+        Assert.Equal(2, code);
+        Assert.Contains("there is no scene \"no such scene\"", text);
+        var (_, help) = RunProgram(null, "--help");
+        foreach (var scene in new[] { "游戏入口", "关卡选择", "售票处" })
+        {
+            Assert.Contains("  " + scene + "\n", text);
+            Assert.Contains("  " + scene + "\n", help);
+        }
+        Assert.DoesNotContain("  Startup\n", help);
+    }
+
+    [Fact]
+    public void AFileInThePlaceOfTheDataFolderIsNamedInPlainWords()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            var (code, text) = RunProgram(null, "--data", file);
+            Assert.Equal(2, code);
+            Assert.Contains("there is a file of that name, and it has to be a folder", text);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
+    public void WithoutAnAudioDeviceTheLogFileSaysSoAndEveryLineIsTimeStamped()
+    {
+        using var display = XvfbDisplay.Open(out var whyNot);
+        if (display is null)
+        {
+            output.WriteLine($"skipped: {whyNot}");
+            return;
+        }
+        var work = Directory.CreateTempSubdirectory("parkday-noaudio-");
+        try
+        {
+            var data = Path.Combine(work.FullName, "data");
+            var (exitCode, log) = RunProgramWithAudio(display.Name, "no such driver",
+                "--screenshot", Path.Combine(work.FullName, "shot.png"), "--after", "0.5", "--data", data);
+            output.WriteLine(log);
+            Assert.Equal(0, exitCode);
+            var lines = File.ReadAllLines(Path.Combine(data, "parkday.log"));
+            Assert.Contains(lines, l => l.Contains("[WARN] no audio device"));
+            Assert.All(lines, l => Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} \[(INFO|WARN|ERROR)\] ", l));
+        }
+        finally
+        {
+            work.Delete(recursive: true);
+        }
+    }
+
+    private static (int ExitCode, string Output) RunProgram(string? display, params string[] args) =>
+        RunProgramWithAudio(display, "null", args);
+
+    /// <summary>Runs the program with OpenAL's driver <paramref name="audioDriver"/> ("null" plays into nothing; an unknown one gives no device).</summary>
+    private static (int ExitCode, string Output) RunProgramWithAudio(string? display, string audioDriver, params string[] args)
+    {
+        // PARKDAY_PROGRAM names a packaged, self-contained program to test instead of the build output.
+        var packaged = Environment.GetEnvironmentVariable("PARKDAY_PROGRAM");
+        var start = new ProcessStartInfo(string.IsNullOrEmpty(packaged) ? "dotnet" : packaged)
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(ProgramPath());
+        if (string.IsNullOrEmpty(packaged)) start.ArgumentList.Add(ProgramPath());
         foreach (var a in args) start.ArgumentList.Add(a);
         if (display is not null) start.Environment["DISPLAY"] = display;
         else start.Environment.Remove("DISPLAY");
-        start.Environment["ALSOFT_DRIVERS"] = "null";
+        start.Environment["ALSOFT_DRIVERS"] = audioDriver;
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();

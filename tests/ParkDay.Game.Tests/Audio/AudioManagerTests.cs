@@ -246,4 +246,14 @@ public sealed class AudioManagerTests : IDisposable
         Assert.Contains(_game.LogLines, l => l.Contains("找不到音频文件broken"));
         Assert.Null(Audio.PlayEffect(""));
     }
+
+    [Fact]
+    public void ABurstOfEffectsReusesTheOldestPlayerOnceThePoolIsFull()
+    {
+        var sun = Audio.PlayEffect(EffectNames.Sun, loop: true)!;
+        for (var i = 0; i < AudioManager.MaxPlayersPerPool * 2; i++) Audio.PlayEffect(EffectNames.Click);
+        Assert.Equal(AudioManager.MaxPlayersPerPool, Audio.EffectPool.Count);
+        Assert.True(sun.IsPlaying);
+        Assert.True(sun.Loop);
+    }
 }
