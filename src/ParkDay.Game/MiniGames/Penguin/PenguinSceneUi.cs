@@ -26,7 +26,7 @@ internal static class PenguinSceneUi
     public const string VictoryName = "VictoryUI";
     public const string FailureName = "FailureUI";
     public const string RetryName = "BtnAgain";
-    public const string NextName = "BtnNext";
+    public const string NextName = Folder + "BtnNext";
     public const string ExitName = "BtnExit";
     public const string NextShapeName = "NextShapeUI";
     public const string NextShapeCloseName = "BtnNextShapeOk";
@@ -52,7 +52,7 @@ internal static class PenguinSceneUi
         var levelTexts = new List<Text>();
 
         // Top left: the level menu and the level's number.
-        ui._menuBtn = Button(MenuButtonName, root, "BtnMenu", new Vector2(110, -110), UiKit.TopLeft);
+        ui._menuBtn = Button(MenuButtonName, root, Folder + "BtnMenu", new Vector2(110, -110), UiKit.TopLeft);
         var plate = UiKit.Image("LevelPlate", root, Folder + "LevelPlate", new Vector2(330, -110), UiKit.TopLeft);
         plate.RaycastTarget = false;
         levelTexts.Add(UiKit.Label("LevelNumber", plate.Transform, "1", 64, new Vector2(30, 0), new Vector2(120, 90), Ink));
@@ -63,9 +63,9 @@ internal static class PenguinSceneUi
         ui._timeUI = UiKit.Label(TimerName, clock.Transform, "0", 60, new Vector2(30, 0), new Vector2(130, 90), Ink);
 
         ui._tipsUI = BuildShapeBar(root);
-        ui.SunlightBtn = Button(SunButtonName, root, "BtnSun", new Vector2(130, 130), UiKit.BottomLeft);
+        ui.SunlightBtn = Button(SunButtonName, root, Folder + "BtnSun", new Vector2(130, 130), UiKit.BottomLeft);
 
-        var help = Button(HelpButtonName, root, "BtnHelp", new Vector2(120, HelpButtonHiddenY), UiKit.TopLeft);
+        var help = Button(HelpButtonName, root, Folder + "BtnHelp", new Vector2(120, HelpButtonHiddenY), UiKit.TopLeft);
         help.GameObject.SetActive(false);
         ui._seekHelpBtn = help.GameObject.RectTransform;
 
@@ -91,11 +91,9 @@ internal static class PenguinSceneUi
         return new Result(ui, victory, failure);
     }
 
-    internal static Button Button(string name, Transform parent, string picture, Vector2 position, Vector2? anchor = null)
-    {
-        var folder = picture.StartsWith("Btn", StringComparison.Ordinal) && Resources.Load<Sprite>(Folder + picture) is null ? UiFolder : Folder;
-        return UiKit.Button(name, parent, folder + picture, folder + picture + "Pressed", position, anchor);
-    }
+    /// <summary>A picture button with its pressed twin ("...Pressed" beside it).</summary>
+    internal static Button Button(string name, Transform parent, string picture, Vector2 position, Vector2? anchor = null) =>
+        UiKit.Button(name, parent, picture, picture + "Pressed", position, anchor);
 
     internal static string Say(string chinese, string english) => LanguageLocalization.IsChinese ? chinese : english;
 
@@ -160,9 +158,9 @@ internal static class PenguinSceneUi
             stars[i].RaycastTarget = false;
         }
         ui._victoryStars = stars;
-        again.Add(Button(RetryName, board, "BtnReplay", new Vector2(-260, -190)));
-        exits.Add(Button(ExitName, board, "BtnHome", new Vector2(0, -190)));
-        ui._nextBtn = Button(NextName, board, "BtnNext", new Vector2(260, -190));
+        again.Add(Button(RetryName, board, UiFolder + "BtnReplay", new Vector2(-260, -190)));
+        exits.Add(Button(ExitName, board, UiFolder + "BtnHome", new Vector2(0, -190)));
+        ui._nextBtn = Button(NextName, board, Folder + "BtnNext", new Vector2(260, -190));
         panel.SetActive(false);
         return panel;
     }
@@ -173,8 +171,8 @@ internal static class PenguinSceneUi
         var penguin = UiKit.Armature("SadPenguin", board, PenguinLevelBuilder.PenguinRig, new Vector2(-270, 40), 1.3f);
         penguin.GotoAndStopByTime(PFPenguinCtrl.Halo, 0.4f);
         UiKit.Label("Title", board, Say("再试一次吧！", "Let's try again!"), 72, new Vector2(110, 120), new Vector2(600, 110), Ink);
-        again.Add(Button(RetryName + "Failed", board, "BtnReplay", new Vector2(-130, -190)));
-        exits.Add(Button(ExitName + "Failed", board, "BtnHome", new Vector2(130, -190)));
+        again.Add(Button(RetryName + "Failed", board, UiFolder + "BtnReplay", new Vector2(-130, -190)));
+        exits.Add(Button(ExitName + "Failed", board, UiFolder + "BtnHome", new Vector2(130, -190)));
         panel.SetActive(false);
         return panel;
     }
@@ -215,7 +213,7 @@ internal static class PenguinSceneUi
             UiKit.Label("Name", card.Transform, Say(chinese, english), 60, new Vector2(0, -170), new Vector2(600, 90), Ink);
             card.GameObject.SetActive(false);
         }
-        Button(NextShapeCloseName, panel.Transform, "BtnOk", new Vector2(330, -230));
+        Button(NextShapeCloseName, panel.Transform, Folder + "BtnOk", new Vector2(330, -230));
         panel.GameObject.SetActive(false);
         return panel.Transform;
     }
