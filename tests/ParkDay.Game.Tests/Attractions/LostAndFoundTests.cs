@@ -183,6 +183,10 @@ public class LostAndFoundTests
         Assert.True(game.IsSounding(EffectNames.WrongChoice));
         game.RunSeconds(1.5f);
         Assert.False(wrong[0].Bone!.IsPlaying);
+        // The cross stays on the refused item, so the child sees which ones were tried.
+        var mark = wrong[0].Bone!.GetDrawParts().ToArray().Single(p => p.PartName == "mark");
+        Assert.EndsWith("MarkWrong", mark.Sprite.Path);
+        Assert.True(mark.Color.A > 0.9f && mark.Transform.M11 > 0.5f, "the wrong mark shows");
 
         Tap(game, wrong[0]);
         Assert.False(wrong[0].Bone!.IsPlaying);

@@ -158,11 +158,16 @@ public sealed class TicketBoothTests : IDisposable
         _game.DragWorld(Centre(wrongTicket), visitor);
         var copy = _game.FindRequired(copyName);
         Assert.NotNull(_game.Find(EffectNames.Wrong));
+        // The visitor shakes the head, then holds the hand out again.
+        var visitorBone = _game.FindRequired(RoleName()).GetComponentInChildren<Armature>()!;
+        Assert.Equal(TheTicketMgr.ShakeHead, visitorBone.CurrentAnimation);
         _game.RunSeconds(TheTicketMgr.WrongReturnSeconds - 0.05f);
         Assert.True(Vector2.Distance(copy.Transform.Position.XY(), Centre(wrongTicket)) < 0.1f, "the wrong ticket flies back to the counter");
         _game.RunSeconds(0.1f);
         Assert.Null(_game.Find(copyName));
         Assert.Null(HandTicket(_game.FindRequired(RoleName())));
+        _game.RunSeconds(0.2f);
+        Assert.Equal("StretchOutIdle", visitorBone.CurrentAnimation);
     }
 
     private void TicketDroppedFarStaysAndIsDraggedOn(GameObject rightTicket, Vector2 visitor)
