@@ -62,6 +62,9 @@ public static class TowerFloors
     public static string SlabPicture(float width, bool iron) =>
         Pictures + (iron ? "Iron" : "Slab") + ((int)MathF.Round(width * 10f)).ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The iron storey the character starts on, with its walls.</summary>
+    public static void Foundation(GameObject root, float y) => Storey(root, y, OrdinaryHoles[0], iron: true);
+
     /// <summary>One storey of the column at local <paramref name="y"/>: slabs around the holes, and its two walls.</summary>
     private static void Storey(GameObject root, float y, (float Left, float Right)[] holes, bool iron, bool ironMiddle = false, float x = 0f)
     {
@@ -77,7 +80,7 @@ public static class TowerFloors
         Wall(root, x + WallX, y, y + HighRisersBG.FloorStep);
     }
 
-    internal static GameObject Slab(GameObject root, float left, float right, float y, bool iron)
+    private static GameObject Slab(GameObject root, float left, float right, float y, bool iron)
     {
         var width = right - left;
         var slab = new GameObject(iron ? TowerTags.Iron : "Floor") { Tag = TowerTags.Ground };

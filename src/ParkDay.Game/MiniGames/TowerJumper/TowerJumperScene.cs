@@ -84,7 +84,7 @@ internal static class TowerJumperScene
         var tower = new GameObject(HighRisersManager.BgName);
         var foundation = new GameObject("Foundation");
         foundation.Transform.SetParent(tower.Transform, false);
-        TowerFloors.Slab(foundation, -TowerFloors.HalfWidth, TowerFloors.HalfWidth, FoundationY, iron: true);
+        TowerFloors.Foundation(foundation, FoundationY);
         SceneKit.Picture("Base", $"{Pictures}Foundation", new Vector3(0f, FoundationY - TowerFloors.SlabThickness, 0f), TowerFloors.SlabOrder - 1, foundation.Transform);
         var bg = tower.AddComponent<HighRisersBG>();
         bg._walls = TowerFloors.Walls;

@@ -21,7 +21,10 @@ internal static class TowerTipsBoard
     public static (HighRisersTips Tips, SpriteRenderer[] Words) Build(Transform camera)
     {
         var board = SceneKit.Marker(BoardName, new Vector3(0f, -0.8f, 0f), camera);
-        board.AddComponent<BoxCollider2D>().Size = BoardSize;
+        // A trigger: it takes presses but must not stop the character, which runs behind it.
+        var pressArea = board.AddComponent<BoxCollider2D>();
+        pressArea.Size = BoardSize;
+        pressArea.IsTrigger = true;
         var tips = board.AddComponent<HighRisersTips>();
 
         var backdrop = SceneKit.Picture("Backdrop", Pictures + "Board", Vector3.Zero, Order, board.Transform).GameObject;
