@@ -112,9 +112,48 @@ public sealed class TowerJumperTests : IDisposable
         Assert.False(_game.FindRequired("Level3").GetComponent<Button>()!.Interactable);
     }
 
+    private static void Callback(string method) => NativeBridge.SendCallback(NativeCalls.CallbackReceiver, method);
+
+    [Fact]
+    public void A_fall_with_a_ready_video_offers_it_the_watched_video_continues_and_a_second_fall_fails_with_an_interstitial()
+    {
+        ChooseLevel(1);
+        CloseTutorialIfShown();
+        Assert.True(WatchVideoContinue.IsLoadSuccess);
+        Fall();
+        _game.RunSeconds(1.1f);
+        Assert.Equal(1, _game.Bridge.Count(NativeCalls.BeforeReward));
+        Assert.True(WatchVideoContinue.Instance.IsOfferOpen);
+        Assert.False(Shown("FailureOverlay"));
+
+        _game.RunSeconds(1.5f);
+        _game.TapUI(WatchVideoContinueScene.ContinueButtonName);
+        Assert.Equal(1, _game.Bridge.Count(NativeCalls.ShowVideoAD));
+        var continued = _game.Listen(WatchVideoMessages.ContinueHighRisers);
+        Callback(NativeCalls.AfterVideoBasketBall);
+        _game.RunUntil(() => continued.Count == 1, 10f, "the continue message");
+        var player = Player;
+        Assert.True(player._isFail);
+        Assert.Null(_game.Find(HighRisersPlayer.ParachuteName));
+        Assert.Equal(0.9f, Time.TimeScale, 3);
+        _game.RunSeconds(0.6f);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(5f, MathF.Abs(player._playerspeed));
+        _game.RunSeconds(1f);
+        Assert.True(player._isFail, "the character did not land on the rebuilt tower");
+
+        var interstitials = _game.Bridge.Count(NativeCalls.LoadMyNativeAd);
+        Fall();
+        _game.RunSeconds(1.1f);
+        Assert.True(Shown("FailureOverlay"));
+        Assert.Equal(1, _game.Bridge.Count(NativeCalls.BeforeReward));
+        Assert.Equal(interstitials + 1, _game.Bridge.Count(NativeCalls.LoadMyNativeAd));
+    }
+
     [Fact]
     public void A_fall_without_a_ready_video_opens_the_failure_panel_without_an_interstitial_and_retry_reloads()
     {
+        Callback(NativeCalls.LoadFailBasketBall);
         ChooseLevel(1);
         Fall();
         Assert.Equal(1f, MathF.Abs(Player._playerspeed));

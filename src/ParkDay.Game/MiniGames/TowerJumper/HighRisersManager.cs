@@ -51,8 +51,8 @@ public sealed class HighRisersManager : Behaviour
         {
             Log.Error($"tower jumper: {e.Message}");
         }
-        MessageCenter.AddMsgListener(ContinueMessage, WVContinueHighRisers);
-        MessageCenter.AddMsgListener(ExitMessage, WVExitHighRisers);
+        MessageCenter.AddMsgListener(WatchVideoMessages.ContinueHighRisers, WVContinueHighRisers);
+        MessageCenter.AddMsgListener(WatchVideoMessages.ExitHighRisers, WVExitHighRisers);
     }
 
     protected override void Start()
@@ -66,15 +66,12 @@ public sealed class HighRisersManager : Behaviour
 
     protected override void OnDestroy()
     {
-        MessageCenter.RemoveMsgListener(ContinueMessage, WVContinueHighRisers);
-        MessageCenter.RemoveMsgListener(ExitMessage, WVExitHighRisers);
+        MessageCenter.RemoveMsgListener(WatchVideoMessages.ContinueHighRisers, WVContinueHighRisers);
+        MessageCenter.RemoveMsgListener(WatchVideoMessages.ExitHighRisers, WVExitHighRisers);
         // A scene left in the middle of a slow-motion teleport must not leave the next one slowed.
         Time.TimeScale = 1f;
         if (Instance == this) Instance = null;
     }
-
-    private const string ContinueMessage = "WVContinueHighRisers";
-    private const string ExitMessage = "WVExitHighRisers";
 
     /// <summary>The level's settings: backdrop, layers, goal, the tower's end and hazards, the character's speed and limits.</summary>
     public void NextLevel(int index)
@@ -108,8 +105,9 @@ public sealed class HighRisersManager : Behaviour
         _watchvideocontinue += _watchVideoContinue ? 1 : 2;
         if (_watchvideocontinue == 1)
         {
-            if (OfferVideo())
+            if (WatchVideoContinue.IsLoadSuccess)
             {
+                WatchVideoContinue.Instance.SetContinueUI(0, true);
                 NativeBridge.Call(NativeCalls.BeforeReward);
                 return;
             }
@@ -131,9 +129,6 @@ public sealed class HighRisersManager : Behaviour
         UI_ShowAd.Instance.LoadNShow(false);
         AudioManager.Instance.PlayEffect(EffectNames.SuccessPanel);
     }
-
-    /// <summary>Opens the video offer when a video is ready; false when none is.</summary>
-    private static bool OfferVideo() => false;
 
     private void WVContinueHighRisers(MessageEntity? _) => Continue();
 

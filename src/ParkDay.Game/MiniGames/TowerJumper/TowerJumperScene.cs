@@ -2,6 +2,7 @@ using System.Numerics;
 using ParkDay.Engine;
 using ParkDay.Game.Audio;
 using ParkDay.Game.Core;
+using ParkDay.Game.Host;
 
 namespace ParkDay.Game.MiniGames.TowerJumper;
 
@@ -45,6 +46,7 @@ internal static class TowerJumperScene
         BuildPlayer(camera.Transform);
         TowerJumperUi.Build(camera.Transform);
         PointerHints.BuildPromptingHand(new Vector3(1.6f, -5.5f, 0f), 5f, camera.Transform);
+        WatchVideoContinueScene.Build();
     }
 
     /// <summary>Element 0 is the backdrop; 1 to 6 the two layers of each world, hidden until their level starts.</summary>
