@@ -68,6 +68,8 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         _present = new SpriteBatch(GraphicsDevice);
+        // The log opens first, so that a missing audio device is reported in it.
+        ParkDayGame.OpenLog(_options.DataFolder);
         var audio = MonoGameAudioBackend.Open();
         var gameOptions = new GameOptions { Language = _options.Language, DataFolder = _options.DataFolder, Audio = audio };
         if (_options.Scene is not null) gameOptions = gameOptions with { StartScene = _options.Scene };

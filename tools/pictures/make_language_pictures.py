@@ -54,6 +54,8 @@ PICTURES = [
     ("UI/退出", "button", "#ff8fb1", "退出", "Leave"),
     ("UI/继续玩", "button", "#5fd3b3", "继续玩", "Keep playing"),
     ("UI/去看看", "button", "#4aa3df", "去看看", "Have a look"),
+    # whack-a-mole: shall the rules be explained?
+    ("MoleRulesQuestion", "title", CREAM, "要听听游戏规则吗？", "Shall I tell you the rules?"),
 ]
 
 TEXT_SIZE = {"button": 64, "choice": 56, "title": 72, "label": 56, "caption": 56}

@@ -9,6 +9,8 @@ public class UI_UmengTests : IDisposable
 {
     private readonly GameHarness _game = GameHarness.Start(GameHarness.EmptyScene);
 
+    public UI_UmengTests() => _game.RemoveService<UI_Umeng>();
+
     public void Dispose() => _game.Dispose();
 
     [Theory]
