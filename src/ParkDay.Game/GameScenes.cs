@@ -31,5 +31,6 @@ internal static class GameScenes
         scenes.Register(SceneNames.ToyShooting, Attractions.ToyShooting.ToyShootingScene.Build);
         scenes.Register(SceneNames.WhackAMole, Attractions.WhackAMole.WhackAMoleScene.Build);
         scenes.Register(SceneNames.CharacterSpotting, MiniGames.CharacterSpotting.CharacterSpottingScene.Build);
+        scenes.Register(SceneNames.TowerJumper, MiniGames.TowerJumper.TowerJumperScene.Build);
     }
 }
