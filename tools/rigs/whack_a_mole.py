@@ -16,6 +16,12 @@ PICS = "Sprites/WhackAMole/"
 # How far below the hole line a mole hides, in world units.
 DOWN = -1.3
 
+# The hammer's handle end (its pivot) right of and above the hole, so that at rotation 0 the
+# face of its head lands on the top of a mole's head.
+HAMMER_SCALE = 0.8
+HAMMER_X = 1.96
+HAMMER_Y = 1.8
+
 # The alarm clock of the rules panel, at its size there.
 CLOCK = 0.85
 
@@ -45,7 +51,7 @@ def merged(*tracks):
     return sorted((k for track in tracks for k in track), key=lambda k: k["time"])
 
 
-def hammer_blow(start, raised=-60, rest=-55):
+def hammer_blow(start, raised=-50, rest=-45):
     """The hammer swings down from raised, lands at start + 0.12 and lifts again."""
     return [key(start, rotation=raised, ease="InQuad"), key(start + 0.12, rotation=4, ease="OutQuad"),
             key(start + 0.18, rotation=0, ease="OutQuad"), key(start + 0.42, rotation=rest)]
@@ -131,16 +137,15 @@ def bomb():
 
 
 def hammer():
-    # The handle's end is the pivot; at rotation 0 the head's face lands on the top of a mole.
     return {
         "parts": [
-            {"name": "Hammer", "picture": PICS + "Hammer", "x": 2.45, "y": 1.95, "rotation": -55, "order": 1},
+            {"name": "Hammer", "picture": PICS + "Hammer", "x": HAMMER_X, "y": HAMMER_Y, "rotation": -45, "scale": HAMMER_SCALE, "order": 1},
             {"name": "Bang", "picture": PICS + "HammerBang", "x": 0, "y": 1.3, "scale": 0, "order": 2},
         ],
         "animations": [
             {"name": "Hit", "duration": 0.45, "playTimes": 1, "tracks": {
-                "Hammer": [key(0, rotation=-60, ease="InQuad"), key(0.1, rotation=4, ease="OutQuad"),
-                           key(0.16, rotation=0, ease="OutQuad"), key(0.34, rotation=-35)],
+                "Hammer": [key(0, rotation=-50, ease="InQuad"), key(0.1, rotation=4, ease="OutQuad"),
+                           key(0.16, rotation=0, ease="OutQuad"), key(0.34, rotation=-25)],
                 "Bang": bang(0.1),
             }},
         ],
@@ -157,7 +162,7 @@ def tips():
     parts += [
         {"name": "TipsBomb", "picture": PICS + "Bomb", "x": hx, "y": hy + 0.05, "scale": 0, "order": 8},
         {"name": "Front", "picture": PICS + "HoleFront", "x": hx, "y": hy, "order": 9},
-        {"name": "Hammer", "picture": PICS + "Hammer", "x": hx + 2.45, "y": hy + 1.95, "rotation": -55, "order": 10},
+        {"name": "Hammer", "picture": PICS + "Hammer", "x": hx + HAMMER_X, "y": hy + HAMMER_Y, "rotation": -45, "scale": HAMMER_SCALE, "order": 10},
         {"name": "Bang", "picture": PICS + "HammerBang", "x": hx, "y": hy + 1.3, "scale": 0, "order": 11},
         {"name": "PlusOne", "picture": PICS + "PlusOne", "x": hx, "y": hy + 2.2, "scale": 0, "order": 12},
         {"name": "Clock", "picture": "Sprites/UI/AlarmClock", "x": 2.6, "y": 0.9, "scale": CLOCK, "order": 1},
@@ -229,11 +234,28 @@ def tips():
     }
 
 
+def finished(rig):
+    """Puts every track in time order, and turns parts marked "scale": 0 into parts hidden until an
+    animation pops them up: a key's scale multiplies the rest scale, so they rest at full size and
+    every animation that does not scale them keeps them at 0."""
+    hidden = [part for part in rig["parts"] if part.get("scale") == 0]
+    for part in hidden:
+        del part["scale"]
+        for animation in rig["animations"]:
+            track = animation["tracks"].setdefault(part["name"], [])
+            if not any("scale" in k for k in track):
+                track.insert(0, key(0, scale=0))
+    for animation in rig["animations"]:
+        for name, track in animation["tracks"].items():
+            animation["tracks"][name] = sorted(track, key=lambda k: k["time"])
+    return rig
+
+
 def main():
     for name, rig in (("Mole", mole()), ("Bomb", bomb()), ("Hammer", hammer()), ("Tips", tips())):
         path = os.path.join(OUT, f"WhackAMole_{name}.json")
         with open(path, "w", encoding="utf-8") as f:
-            json.dump(rig, f, ensure_ascii=False, indent=1)
+            json.dump(finished(rig), f, ensure_ascii=False, indent=1)
             f.write("\n")
         print(path)
 
