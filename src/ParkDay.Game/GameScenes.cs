@@ -8,7 +8,8 @@ internal static class GameScenes
 {
     public static void RegisterAll(GameRuntime runtime, GameOptions options)
     {
-        var scenes = runtime.Scenes;
+        Host.PopUpTemplates.RegisterAll(runtime.Resources.Templates);
+        var scenes = new Host.PageTaggedScenes(runtime.Scenes);
         scenes.Register(SceneNames.Startup, () => StartupScene.Build(options.StartScene, options.Language));
         scenes.Register(SceneNames.Loading, LoadingScene.Build);
         scenes.Register(SceneNames.Entrance, Park.EntranceScene.Build);

@@ -8,13 +8,17 @@ namespace ParkDay.Engine;
 /// </summary>
 public sealed class Template
 {
-    public Template(string name, Action<GameObject> build)
+    public Template(string name, Action<GameObject> build, bool ui = false)
     {
         Name = name;
         Build = build;
+        IsUI = ui;
     }
 
     public string Name { get; }
+
+    /// <summary>The root is a UI rectangle (a canvas, a panel entry); it is one anyway when spawned under a UI parent.</summary>
+    public bool IsUI { get; }
     internal Action<GameObject> Build { get; }
 
     public override string ToString() => $"Template {Name}";

@@ -17,6 +17,11 @@ internal static class StartupScene
         voice.AddComponent<AudioSource>();
         voice.AddComponent<VoiceManager>();
         CaptionStrip.Create();
+        Host.ParentsGateScene.Build();
+        Host.ExitDialogScene.Build();
+        // Before the first page tag, so every page view carries the app's own tag.
+        new GameObject("UI_Umeng").AddComponent<Host.UI_Umeng>().eventTag = Host.UI_Umeng.AppTag;
+        new GameObject("LoadMoreOfUs").AddComponent<Host.LoadMoreOfUs>();
         new GameObject("LanguageMgr").AddComponent<LanguageMgr>().CurrentLanguage =
             language == "en" ? Language.English : Language.Chinese;
         new GameObject("Startup").AddComponent<StartupCtrl>().NextScene = nextScene;

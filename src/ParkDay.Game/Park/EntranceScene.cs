@@ -19,9 +19,6 @@ internal static class EntranceScene
     public const string MiniGameEntryName = "BtnMiniGame";
     public const string ComicName = "GameStartAnim";
 
-    /// <summary>This app's tag in the host's page statistics.</summary>
-    public const string AnalyticsTag = "ParkDay";
-
     /// <summary>The app's entry in the remote switch file.</summary>
     public const string SwitchFileAppName = "ParkDay";
 
@@ -62,8 +59,8 @@ internal static class EntranceScene
         ad.strDateTime = SwitchFileCutOff;
         ad.appName = SwitchFileAppName;
         ad.miniGame = miniGame;
-        new GameObject("UI_Umeng").AddComponent<UI_Umeng>().eventTag = AnalyticsTag;
 
+        EntranceHostScene.Build(root, miniGame);
         BuildIntroComic();
     }
 

@@ -62,6 +62,7 @@ internal static class ParkMapScene
         foreach (var (rig, x) in Strollers) AddStroller(content, rig, x);
 
         canvas.AddComponent<GameSelectUIMgr>()._goAll = content;
+        canvas.AddComponent<Host.UINotifier>();
         PointerHints.BuildFingerTips();
     }
 
