@@ -11,6 +11,7 @@ public static class Program
         ["tweens"] = TweenBenchmark.Run,
         ["audio-load"] = AudioLoadBenchmark.Run,
         ["animation"] = AnimationBenchmark.Run,
+        ["scenes"] = () => SceneBenchmark.Run(shortMode: false),
     };
 
     public static int Main(string[] args)

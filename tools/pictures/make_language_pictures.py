@@ -36,6 +36,8 @@ PICTURES = [
     ("避开镂空", "label", CREAM, "避开镂空楼层", "Avoid the floors with holes"),
     ("点击", "label", CREAM, "单指点击跳一层", "One finger: up one floor"),
     ("多点击", "label", CREAM, "多指点击跳多层", "More fingers: up more floors"),
+    # tower jumper level panel
+    ("高楼选关", "title", CREAM, "选一关，往上跳！", "Pick a level and jump up!"),
     # pause panel title
     ("UI/暂停", "title", CREAM, "暂停", "Paused"),
     # language switch
@@ -60,6 +62,8 @@ PICTURES = [
     ("UI/退出", "button", "#ff8fb1", "退出", "Leave"),
     ("UI/继续玩", "button", "#5fd3b3", "继续玩", "Keep playing"),
     ("UI/去看看", "button", "#4aa3df", "去看看", "Have a look"),
+    # whack-a-mole: shall the rules be explained?
+    ("MoleRulesQuestion", "title", CREAM, "要听听游戏规则吗？", "Shall I tell you the rules?"),
 ]
 
 TEXT_SIZE = {"button": 64, "choice": 56, "title": 72, "label": 56, "caption": 56}

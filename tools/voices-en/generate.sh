@@ -75,19 +75,10 @@ while IFS= read -r line || [ -n "$line" ]; do
   have="$(soxi -s "$tmp/clean.wav")"
   sox -R "$tmp/clean.wav" "$tmp/sized.wav" pad 0 "$((samples > have ? samples - have : 0))s" trim 0 "${samples}s"
   # loudness measured on the speech alone, as the Chinese lines (which have no padding) are
-  read -r peak rms < <(sox "$tmp/clean.wav" -n stats 2>&1 |
-    awk '/^Pk lev dB/{p=$4} /^RMS lev dB/{r=$4} END{print p, r}')
-  gain="$(awk -v p="$peak" -v r="$rms" -v t="$TARGET_RMS" -v c="$PEAK_CEILING" \
-    'BEGIN{g=t-r; if (p+g>c) g=c-p; printf "%.2f", g}')"
+  gain="$(voice_gain "$tmp/clean.wav")"
   encode "$tmp/sized.wav" "$out/$name.ogg" "$gain"
   count=$((count + 1))
 done <"$list"
 
-if [ "${1:-}" != "--keep" ]; then
-  for f in "$out"/*.ogg; do
-    [ -e "$f" ] || continue
-    base="$(basename "$f")"
-    if [ -z "${wanted[$base]+x}" ]; then echo "removing stale $base"; rm -f "$f"; fi
-  done
-fi
+remove_stale "$out" wanted "$@"
 echo "English voice lines: $count written to ${out#"$root"/}"

@@ -324,7 +324,7 @@ public sealed class GameRuntime
         GameObject root = null!;
         Build(() =>
         {
-            root = template.IsUI || parent is RectTransform ? GameObject.CreateUI(template.Name) : new GameObject(template.Name);
+            root = template.IsUi ? GameObject.CreateUI(template.Name) : new GameObject(template.Name);
             if (parent is not null) root.Transform.SetParent(parent, false);
             root.Template = template;
             if (position is { } p) root.Transform.Position = p;
@@ -341,7 +341,7 @@ public sealed class GameRuntime
         GameObject copy = null!;
         Build(() =>
         {
-            copy = template.IsUI || original.Transform is RectTransform ? GameObject.CreateUI(template.Name) : new GameObject(template.Name);
+            copy = template.IsUi ? GameObject.CreateUI(template.Name) : new GameObject(template.Name);
             copy.Template = template;
             template.Build(copy);
             if (parent is not null)

@@ -8,17 +8,17 @@ namespace ParkDay.Engine;
 /// </summary>
 public sealed class Template
 {
-    public Template(string name, Action<GameObject> build, bool ui = false)
+    public Template(string name, Action<GameObject> build)
     {
         Name = name;
         Build = build;
-        IsUI = ui;
     }
 
     public string Name { get; }
 
-    /// <summary>The root is a UI rectangle (a canvas, a panel entry); it is one anyway when spawned under a UI parent.</summary>
-    public bool IsUI { get; }
+    /// <summary>The root is a UI rectangle (a grid cell, a panel), for trees spawned under a canvas.</summary>
+    public bool IsUi { get; init; }
+
     internal Action<GameObject> Build { get; }
 
     public override string ToString() => $"Template {Name}";

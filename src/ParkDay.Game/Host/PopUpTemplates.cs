@@ -29,7 +29,7 @@ public static class PopUpTemplates
         var canvas = UiKit.MakeScreenCanvas(root, SortingOrder);
         var panel = PromotionPanel.Build(canvas, root.AddComponent<UI_More>());
         panel.Transform.Find(PromotionPanel.BackButtonName)?.GameObject.GetComponent<Button>()?.OnClick.AddListener(() => GameObject.Destroy(root));
-    }, ui: true);
+    }) { IsUi = true };
 
     public static readonly Template Rating = new("自动弹出评分Canvas", root =>
     {
@@ -47,7 +47,7 @@ public static class PopUpTemplates
         rating._goRateUsPannel = board.GameObject;
         rate.OnClick.AddListener(rating.Like);
         later.OnClick.AddListener(rating.DontLike);
-    }, ui: true);
+    }) { IsUi = true };
 
     /// <summary>A finger sliding towards the mini-game entry in the top right corner.</summary>
     public static readonly Template MiniGameFinger = new("自动弹出小游戏点击提示Canvas", root =>
@@ -60,5 +60,5 @@ public static class PopUpTemplates
         finger.RaycastTarget = false;
         var hint = root.AddComponent<MiniGameCilckMe>();
         hint.imageFinger = finger.RectTransform;
-    }, ui: true);
+    }) { IsUi = true };
 }

@@ -29,7 +29,7 @@ public static class PromotionPanel
         icon.Transform.LocalScale = new Vector3(2f, 2f, 1f);
         icon.RaycastTarget = false;
         UiKit.Label("Name", root.Transform, "", 44, new Vector2(0, -160), new Vector2(UIMoreGamePanelMgr.EntryWidth - 30f, 100), Ink);
-    });
+    }) { IsUi = true };
 
     /// <summary>Builds the panel on <paramref name="canvas"/>; returns the panel object, which its owner shows or hides.</summary>
     public static GameObject Build(Canvas canvas, UI_More uiMore)

@@ -14,9 +14,6 @@ public sealed class UI_Umeng : Singleton<UI_Umeng>
         ["汉字找茬"] = "_ZhaoCha",
     };
 
-    /// <summary>This app's tag in the host's page statistics, set by the start-up scene.</summary>
-    public const string AppTag = "ParkDay";
-
     internal string eventTag = "当前APP的友盟标签";
     private INativeHost? ajc;
 

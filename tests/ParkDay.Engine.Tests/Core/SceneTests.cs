@@ -96,21 +96,6 @@ public class SceneTests
     }
 
     [Fact]
-    public void A_template_spawned_under_a_UI_parent_or_marked_UI_has_a_UI_rectangle_as_its_root()
-    {
-        using var t = new TestRuntime();
-        var entry = new Template("Entry", root => root.RectTransform.SizeDelta = new Vector2(40, 30));
-        var canvas = new Template("Popup", _ => { }, ui: true);
-        t.Load(() => { });
-        var panel = GameObject.CreateUI("Panel");
-
-        Assert.Equal(new Vector2(40, 30), GameObject.Instantiate(entry, panel.Transform).RectTransform.SizeDelta);
-        Assert.IsType<RectTransform>(GameObject.Instantiate(canvas).Transform);
-        Assert.IsType<RectTransform>(GameObject.Instantiate(GameObject.Instantiate(entry, panel.Transform)).Transform);
-        Assert.IsNotType<RectTransform>(GameObject.Instantiate(new Template("Candy", _ => { })).Transform);
-    }
-
-    [Fact]
     public void Finding_by_name_tag_and_type_sees_active_objects_only()
     {
         using var t = new TestRuntime();

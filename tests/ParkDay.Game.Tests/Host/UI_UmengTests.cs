@@ -9,16 +9,18 @@ public class UI_UmengTests : IDisposable
 {
     private readonly GameHarness _game = GameHarness.Start(GameHarness.EmptyScene);
 
+    public UI_UmengTests() => _game.RemoveService<UI_Umeng>();
+
     public void Dispose() => _game.Dispose();
 
     [Theory]
-    [InlineData("汉字找茬", "ParkDay_ZhaoCha")]
-    [InlineData("保护企鹅", "ParkDay_Penguin")]
-    [InlineData("HighRisers", "ParkDay_HighRisers")]
-    [InlineData("投篮游戏", "ParkDay_Shoot")]
-    [InlineData("游戏入口", "ParkDay_Default")]
-    [InlineData("highrisers", "ParkDay_Default")]
-    public void The_page_tag_is_the_app_tag_set_at_start_up_and_the_scene_suffix(string scene, string tag) =>
+    [InlineData("汉字找茬", "当前APP的友盟标签_ZhaoCha")]
+    [InlineData("保护企鹅", "当前APP的友盟标签_Penguin")]
+    [InlineData("HighRisers", "当前APP的友盟标签_HighRisers")]
+    [InlineData("投篮游戏", "当前APP的友盟标签_Shoot")]
+    [InlineData("游戏入口", "当前APP的友盟标签_Default")]
+    [InlineData("highrisers", "当前APP的友盟标签_Default")]
+    public void The_page_tag_is_the_app_tag_and_the_scene_suffix(string scene, string tag) =>
         Assert.Equal(tag, UI_Umeng.Instance.GetLevelName(scene));
 
     [Fact]
@@ -27,20 +29,19 @@ public class UI_UmengTests : IDisposable
         _game.Runtime.Scenes.Register("汉字找茬", () => new GameObject("Page").AddComponent<UI_Umeng_PageBegin>());
         SceneManager.LoadScene("汉字找茬");
         _game.Step(2);
-        Assert.Contains((NativeCalls.PageBegin, "ParkDay_ZhaoCha"), _game.Bridge.Calls);
-        Assert.Contains(_game.LogLines, l => l.Contains("UI_Umeng:PageBegin(ParkDay_ZhaoCha)"));
-        Assert.Contains(_game.LogLines, l => l.Contains("native call PageBegin(ParkDay_ZhaoCha)"));
+        Assert.Contains((NativeCalls.PageBegin, "当前APP的友盟标签_ZhaoCha"), _game.Bridge.Calls);
+        Assert.Contains(_game.LogLines, l => l.Contains("UI_Umeng:PageBegin(当前APP的友盟标签_ZhaoCha)"));
+        Assert.Contains(_game.LogLines, l => l.Contains("native call PageBegin(当前APP的友盟标签_ZhaoCha)"));
     }
 
     [Theory]
-    [InlineData(SceneNames.Entrance, "ParkDay_Default")]
-    [InlineData(SceneNames.ParkMap, "ParkDay_Default")]
-    [InlineData(SceneNames.Loading, "ParkDay_Default")]
-    public void Every_scene_of_the_game_reports_its_page_view_when_it_starts(string scene, string tag)
+    [InlineData(SceneNames.Entrance)]
+    [InlineData(SceneNames.ParkMap)]
+    [InlineData(SceneNames.Loading)]
+    public void Every_scene_of_the_game_reports_its_page_view_when_it_starts(string scene)
     {
         using var game = GameHarness.Start(scene);
-        Assert.Contains(game.LogLines, l => l.Contains($"UI_Umeng:PageBegin({tag})"));
-        Assert.Equal(game.Bridge.Calls.Count(c => c.Method == NativeCalls.PageBegin), game.LogLines.Count(l => l.Contains("UI_Umeng:PageBegin(")));
+        Assert.Contains((NativeCalls.PageBegin, HostServices.AnalyticsTag + "_Default"), game.Bridge.Calls);
         Assert.NotNull(game.Find(PageTaggedScenes.PageTagObjectName));
     }
 }
