@@ -15,7 +15,7 @@ namespace ParkDay.Harness;
 /// found at a scene load. Lines from the start-up frames are judged at the first step, so a test
 /// can declare right after <see cref="Start"/>.
 /// </summary>
-public sealed class GameHarness : IDisposable
+public sealed partial class GameHarness : IDisposable
 {
     public const float FrameTime = 1f / 60f;
 
@@ -178,6 +178,17 @@ public sealed class GameHarness : IDisposable
     {
         Runtime.MakeCurrent();
         return GameObject.Find(name);
+    }
+
+    /// <summary>
+    /// Takes away the run-wide service the startup scene put in place, for a test of that service
+    /// that builds its own, configured as it needs.
+    /// </summary>
+    public void RemoveService<T>() where T : Behaviour
+    {
+        Runtime.MakeCurrent();
+        foreach (var service in GameObject.FindObjectsOfType<T>()) GameObject.Destroy(service.GameObject);
+        Step();
     }
 
     public GameObject FindRequired(string name) => Find(name) ?? throw new InvalidOperationException($"no active object \"{name}\" in scene \"{ActiveSceneName}\"");

@@ -10,7 +10,11 @@ public class UI_ShowAdTests : IDisposable
     private readonly GameHarness _game = GameHarness.Start(GameHarness.EmptyScene);
     private readonly ManualWallClock _clock = new(Today);
 
-    public UI_ShowAdTests() => _game.Runtime.WallClock = _clock;
+    public UI_ShowAdTests()
+    {
+        _game.Runtime.WallClock = _clock;
+        _game.RemoveService<UI_ShowAd>();
+    }
 
     public void Dispose() => _game.Dispose();
 
