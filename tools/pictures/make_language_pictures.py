@@ -36,6 +36,8 @@ PICTURES = [
     ("避开镂空", "label", CREAM, "避开镂空楼层", "Avoid the floors with holes"),
     ("点击", "label", CREAM, "单指点击跳一层", "One finger: up one floor"),
     ("多点击", "label", CREAM, "多指点击跳多层", "More fingers: up more floors"),
+    # tower jumper level panel
+    ("高楼选关", "title", CREAM, "选一关，往上跳！", "Pick a level and jump up!"),
     # pause panel title
     ("UI/暂停", "title", CREAM, "暂停", "Paused"),
     # language switch
