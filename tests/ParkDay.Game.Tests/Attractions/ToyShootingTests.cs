@@ -115,12 +115,13 @@ public sealed class ToyShootingTests : IDisposable
         game.Step();
         game.ReleaseScreen(pause);
         Assert.Empty(GameObject.FindObjectsOfType<AimeBallCtrl>());
-        var standing = Assert.Single(GameObject.FindObjectsOfType<AimeCol>());
+        var player = GameObject.FindObjectOfType<AimePlayer>()!;
+        var standing = player.CurrentAimer!;
         game.PressWorld(0f, -4f);
         Assert.False(standing.IsAlive());
-        Assert.Single(GameObject.FindObjectsOfType<AimeCol>());
+        Assert.NotNull(player.CurrentAimer);
         game.ReleaseWorld(0f, -4f);
-        Assert.Empty(GameObject.FindObjectsOfType<AimeCol>());
+        Assert.Null(player.CurrentAimer);
         Assert.Single(GameObject.FindObjectsOfType<AimeBallCtrl>());
         game.RunSeconds(2.5f);
 
@@ -133,7 +134,7 @@ public sealed class ToyShootingTests : IDisposable
         // Paused, a hold on the panel neither aims nor throws.
         game.TapUI(PauseBar.PauseButtonName);
         gallery.Hold(0f, 30);
-        Assert.Empty(GameObject.FindObjectsOfType<AimeCol>());
+        Assert.Null(player.CurrentAimer);
         Assert.Empty(GameObject.FindObjectsOfType<AimeBallCtrl>());
         game.TapUI(PauseBar.ContinueButtonName);
 

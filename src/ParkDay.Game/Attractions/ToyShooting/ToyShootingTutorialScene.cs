@@ -43,7 +43,7 @@ internal static class ToyShootingTutorialScene
         area.Offset = StripCentre;
         area.Size = StripSize;
         var aimer = strip.AddComponent<AimeTipsPlayer>();
-        aimer._go = ToyShootingTemplates.Aimer;
+        aimer._go = ToyShootingTemplates.PracticeAimer;
         aimer._ball = ToyShootingTemplates.Ball;
 
         // The first toy stands alone in the middle; it belongs to no layout, so its fall frees no slot.
