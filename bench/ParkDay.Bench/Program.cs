@@ -27,6 +27,7 @@ public static class Program
             }
             run();
         }
-        return 0;
+        // A benchmark that finds a miss which does not depend on the machine's load says so here.
+        return Environment.ExitCode;
     }
 }
