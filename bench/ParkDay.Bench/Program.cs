@@ -12,6 +12,7 @@ public static class Program
         ["audio-load"] = AudioLoadBenchmark.Run,
         ["animation"] = AnimationBenchmark.Run,
         ["scenes"] = () => SceneBenchmark.Run(shortMode: false),
+        ["tower-jumper"] = TowerJumperBenchmark.Run,
     };
 
     public static int Main(string[] args)
