@@ -13,6 +13,7 @@ public static class Program
         ["animation"] = AnimationBenchmark.Run,
         ["scenes"] = () => SceneBenchmark.Run(shortMode: false),
         ["toy-shooting"] = ToyShootingBenchmark.Run,
+        ["tower-jumper"] = TowerJumperBenchmark.Run,
     };
 
     public static int Main(string[] args)
