@@ -30,7 +30,7 @@ public sealed class TowerJumperTests : IDisposable
         var button = _game.FindRequired($"Level{level}").GetComponent<Button>()!;
         _game.RunUntil(() => button.Interactable, 5f, $"level {level} open");
         _game.TapUI($"Level{level}");
-        _game.RunUntil(() => !Shown(TowerJumperUi.LevelPanelName), 5f, "the level panel gone");
+        _game.RunUntil(() => !Shown(HighRisersUI.LevelPanelName), 5f, "the level panel gone");
     }
 
     private void CloseTutorialIfShown()
@@ -168,7 +168,7 @@ public sealed class TowerJumperTests : IDisposable
         _game.TapUI(TowerJumperUi.AgainButtonName);
         _game.RunUntil(() => HighRisersManager.Instance is { } m && m != old, 5f, "the scene reloaded");
         _game.Step();
-        Assert.True(Shown(TowerJumperUi.LevelPanelName));
+        Assert.True(Shown(HighRisersUI.LevelPanelName));
         Assert.Equal(1, _game.Settings.GetInt(HighRisersUI.LevelKey));
     }
 
