@@ -49,6 +49,7 @@ internal static class EntranceScene
 
         if (miniGame is not null) UI_ShowAd.Instance.AttachFirstMiniGameEntry(miniGame);
 
+        EntranceHostScene.Build(root, miniGame);
         BuildIntroComic();
     }
 

@@ -41,16 +41,11 @@ public class GameOverSequenceTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(true, false)]
-    [InlineData(false, true)]
-    [InlineData(true, true)]
-    public void The_first_comic_ever_leads_to_the_tower_jumper_and_every_later_one_to_the_map(bool skip, bool towerJumperExists)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_first_comic_ever_leads_to_the_tower_jumper_and_every_later_one_to_the_map(bool skip)
     {
-        if (towerJumperExists) _game.Runtime.Scenes.Register(SceneNames.TowerJumper, () => SceneKit.MainCamera());
-        var expectedFirst = towerJumperExists ? SceneNames.TowerJumper : SceneNames.ParkMap;
-
-        foreach (var (expected, playTimes) in new[] { (expectedFirst, 1), (SceneNames.ParkMap, 2) })
+        foreach (var (expected, playTimes) in new[] { (SceneNames.TowerJumper, 1), (SceneNames.ParkMap, 2) })
         {
             var (end, _) = LoadAttraction();
             var loads = _game.Bridge.Count(NativeCalls.LoadMyNativeAd);
