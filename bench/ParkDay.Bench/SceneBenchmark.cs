@@ -15,11 +15,13 @@ public static class SceneBenchmark
 {
     private static readonly string[] NotPlayed = [Game.Core.SceneNames.Startup, Game.Core.SceneNames.Loading, GameHarness.EmptyScene];
 
-    /// <summary>Prints one line per scene; returns the scenes whose steady frames allocate.</summary>
+    /// <summary>Prints one line per scene; returns the scenes whose steady frames allocate, and makes the program's exit code 1 when there are any.</summary>
     public static IReadOnlyList<string> Run(bool shortMode)
     {
-        var warmSeconds = shortMode ? 3f : 8f;
-        var frames = shortMode ? 120 : 600;
+        // Long enough for a scene's opening (visitors walking in, a comic, a tutorial) to be over:
+        // what is measured is the scene waiting for the child. Headless frames cost microseconds.
+        var warmSeconds = shortMode ? 15f : 30f;
+        var frames = shortMode ? 600 : 3000;
         var allocating = new List<string>();
         foreach (var scene in PlayableScenes())
         {
@@ -41,10 +43,16 @@ public static class SceneBenchmark
                 game.Step();
                 samples.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
             }
-            var perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)frames;
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
             var (median, p95) = Stats.Summarise(samples);
-            if (perFrame > 0) allocating.Add(scene);
-            Console.WriteLine($"scene {scene}: build {build:0.0} ms, first frame {first:0.00} ms, steady median {median:0.000} ms (p95 {p95:0.000}), {perFrame:0} bytes/frame");
+            if (bytes > 0) allocating.Add(scene);
+            Console.WriteLine($"scene {scene}: build {build:0.0} ms, first frame {first:0.00} ms, steady median {median:0.000} ms (p95 {p95:0.000}), " +
+                              $"{bytes} bytes in {frames} steady frames (target: 0)");
+        }
+        if (allocating.Count > 0)
+        {
+            Console.WriteLine($"scenes: steady frames allocate in {string.Join(", ", allocating)}");
+            Environment.ExitCode = 1;
         }
         return allocating;
     }

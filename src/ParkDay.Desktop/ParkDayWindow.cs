@@ -30,6 +30,7 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
     private bool _videoPressWasDown;
     private RenderTarget2D? _target;
     private Letterbox _letterbox;
+    private readonly WindowShape _shape = new();
     private bool _toggleFullScreen;
     private bool _firstFrameLogged;
     private bool _screenshotDone;
@@ -99,6 +100,7 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
             _toggleFullScreen = false;
             _graphics.ToggleFullScreen();
         }
+        _shape.Follow(_graphics, Screen.Orientation);
         _letterbox = CurrentLetterbox();
         var seconds = (float)gameTime.ElapsedGameTime.TotalSeconds;
         _host.Advance(seconds);

@@ -15,7 +15,7 @@ namespace ParkDay.Harness;
 /// found at a scene load. Lines from the start-up frames are judged at the first step, so a test
 /// can declare right after <see cref="Start"/>.
 /// </summary>
-public sealed class GameHarness : IDisposable
+public sealed partial class GameHarness : IDisposable
 {
     public const float FrameTime = 1f / 60f;
 

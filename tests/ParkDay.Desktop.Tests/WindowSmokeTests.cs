@@ -12,7 +12,7 @@ namespace ParkDay.Desktop.Tests;
 public class WindowSmokeTests(ITestOutputHelper output)
 {
     [Fact]
-    public void TheProgramOpensItsWindowDrawsAndSavesAScreenshot()
+    public void The_program_opens_its_window_draws_and_saves_a_screenshot()
     {
         using var display = XvfbDisplay.Open(out var whyNot);
         if (display is null)
@@ -44,7 +44,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void HelpBadOptionsAndAnUnusableDataFolderAnswerWithoutAWindow()
+    public void Help_bad_options_and_an_unusable_data_folder_answer_without_a_window()
     {
         var (help, helpText) = RunProgram(null, "--help");
         Assert.Equal(0, help);
@@ -58,7 +58,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void AnUnknownSceneEndsTheProgramWithTheListOfScenesAndHelpListsThemToo()
+    public void An_unknown_scene_ends_the_program_with_the_list_of_scenes_and_help_lists_them_too()
     {
         var (code, text) = RunProgram(null, "--scene", "no such scene");
         Assert.Equal(2, code);
@@ -73,7 +73,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void AFileInThePlaceOfTheDataFolderIsNamedInPlainWords()
+    public void A_file_in_the_place_of_the_data_folder_is_named_in_plain_words()
     {
         var file = Path.GetTempFileName();
         try
@@ -89,7 +89,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void WithoutAnAudioDeviceTheLogFileSaysSoAndEveryLineIsTimeStamped()
+    public void Without_an_audio_device_the_log_file_says_so_and_every_line_is_time_stamped()
     {
         using var display = XvfbDisplay.Open(out var whyNot);
         if (display is null)

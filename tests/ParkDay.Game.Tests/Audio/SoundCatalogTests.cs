@@ -17,7 +17,7 @@ public sealed class SoundCatalogTests
 
     [Theory]
     [MemberData(nameof(Tables))]
-    public void EveryNameHasItsFileAndEveryFileItsName(string table, string folder)
+    public void Every_name_has_its_file_and_every_file_its_name(string table, string folder)
     {
         var names = Names(table);
         Assert.Equal(names.Count, names.Distinct().Count());
@@ -28,7 +28,7 @@ public sealed class SoundCatalogTests
     }
 
     [Fact]
-    public void TheVoiceKnowsEveryLineAndEveryLineHasItsCaptionInBothLanguages()
+    public void The_voice_knows_every_line_and_every_line_has_its_caption_in_both_languages()
     {
         using var game = GameHarness.Start();
         foreach (var line in Names(nameof(VoiceLines)))
@@ -44,7 +44,7 @@ public sealed class SoundCatalogTests
     }
 
     [Fact]
-    public void EveryLineHasItsEnglishVoiceNoLongerThanItsChineseOne()
+    public void Every_line_has_its_english_voice_no_longer_than_its_chinese_one()
     {
         using var game = GameHarness.Start();
         var voice = VoiceManager.Instance!;

@@ -17,7 +17,7 @@ public sealed class CaptionTests
     [InlineData("en", "off", false)]
     [InlineData(null, "on", true)]
     [InlineData(null, "something else", false)]
-    public void CaptionsAreOnInEnglishAndOffInChineseUnlessTheStoredChoiceSaysOtherwise(string? language, string? stored, bool on)
+    public void Captions_are_on_in_english_and_off_in_chinese_unless_the_stored_choice_says_otherwise(string? language, string? stored, bool on)
     {
         using var game = GameHarness.Start(GameHarness.EmptyScene, language: language);
         if (stored is not null) game.Settings.SetString(Subtitles.SettingKey, stored);
@@ -37,13 +37,13 @@ public sealed class CaptionTests
     }
 
     [Fact]
-    public void TheIntroComicIsCaptionedLineByLineInEnglishAndEachCaptionLeavesWithItsLine()
+    public void The_intro_comic_is_captioned_line_by_line_in_english_and_each_caption_leaves_with_its_line()
     {
         using var game = GameHarness.Start(SceneNames.Entrance, language: "en");
         var start = game.Time;
         var first = VoiceManager.Instance!.Clips[EntranceScene.IntroVoices[0]].Length;
         Assert.Equal(LanguageLocalization.GetSubtitle(EntranceScene.IntroVoices[0]), Shown);
-        Assert.StartsWith("One sunny morning", Shown);
+        Assert.Equal("Today we go to the park!", Shown);
         var strip = CaptionStrip.Instance!._strip!.RectTransform;
         Assert.True(strip.Size.Y >= CaptionStrip.FontSize + 20f);
         Assert.True(strip.AnchoredPosition.Y < 200f, "the strip sits at the bottom");
@@ -62,7 +62,7 @@ public sealed class CaptionTests
     }
 
     [Fact]
-    public void ALongCaptionIsShownAsPagesOfAtMostTwoLinesOverItsLine()
+    public void A_long_caption_is_shown_as_pages_of_at_most_two_lines_over_its_line()
     {
         using var game = GameHarness.Start(GameHarness.EmptyScene, language: "en");
         var line = VoiceLines.FactIndoorAndOutdoorSize;

@@ -27,7 +27,6 @@ public class GameOverSequenceTests : IDisposable
         return parts;
     }
 
-    private AudioClip? SpokenLine => VoiceManager.Instance!.VoiceSource!.Clip;
 
     /// <summary>Seeds the run so that the comic draw (the first one) gives <paramref name="wanted"/> out of <paramref name="count"/>.</summary>
     private static void SeedSoThatFirstDrawIs(int wanted, int count)
@@ -42,16 +41,11 @@ public class GameOverSequenceTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(true, false)]
-    [InlineData(false, true)]
-    [InlineData(true, true)]
-    public void The_first_comic_ever_leads_to_the_tower_jumper_and_every_later_one_to_the_map(bool skip, bool towerJumperExists)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_first_comic_ever_leads_to_the_tower_jumper_and_every_later_one_to_the_map(bool skip)
     {
-        if (towerJumperExists) _game.Runtime.Scenes.Register(SceneNames.TowerJumper, () => SceneKit.MainCamera());
-        var expectedFirst = towerJumperExists ? SceneNames.TowerJumper : SceneNames.ParkMap;
-
-        foreach (var (expected, playTimes) in new[] { (expectedFirst, 1), (SceneNames.ParkMap, 2) })
+        foreach (var (expected, playTimes) in new[] { (SceneNames.TowerJumper, 1), (SceneNames.ParkMap, 2) })
         {
             var (end, _) = LoadAttraction();
             var loads = _game.Bridge.Count(NativeCalls.LoadMyNativeAd);
@@ -60,7 +54,7 @@ public class GameOverSequenceTests : IDisposable
             Assert.Equal(loads + 1, _game.Bridge.Count(NativeCalls.LoadMyNativeAd));
             Assert.Equal("Comic_Fact_1(Clone)", end.Comic!.Name);
             Assert.Same(end.Transform, end.Comic.Transform.Parent);
-            Assert.Equal(VoiceLines.FactOceanPark, SpokenLine?.Name);
+            Assert.Equal(VoiceLines.FactOceanPark, _game.SpokenLine);
 
             if (skip)
             {
@@ -69,7 +63,7 @@ public class GameOverSequenceTests : IDisposable
             }
             else
             {
-                _game.RunUntil(() => SpokenLine?.Name == VoiceLines.FactWaterActivities, 20f, "the second sentence");
+                _game.RunUntil(() => _game.SpokenLine == VoiceLines.FactWaterActivities, 20f, "the second sentence");
             }
             _game.RunUntil(() => _game.ActiveSceneName == SceneNames.Loading, 30f, "the end of the comic");
             Assert.Equal(expected, SceneMgr.Instance.SceneName);
@@ -94,7 +88,7 @@ public class GameOverSequenceTests : IDisposable
         _game.RunUntil(() => _game.Find("PanelRight") is not null, 5f, "the right panel");
         _game.RunSeconds(4f);
         // Both panels are done long before the two sentences are.
-        Assert.Equal(VoiceLines.FactParkThemes, SpokenLine?.Name);
+        Assert.Equal(VoiceLines.FactParkThemes, _game.SpokenLine);
         Assert.Equal("attraction", _game.ActiveSceneName);
         Assert.True(end.Comic.IsAlive());
     }
@@ -106,8 +100,8 @@ public class GameOverSequenceTests : IDisposable
         SeedSoThatFirstDrawIs(4, 5);
         MessageCenter.DispatchMessage(ParkMessages.PlayGameOverAnim);
         Assert.Equal("Comic_Fact_3(Clone)", end.Comic!.Name);
-        Assert.Equal(VoiceLines.FactTwoKindsOfPark, SpokenLine?.Name);
-        _game.RunUntil(() => SpokenLine?.Name == VoiceLines.FactIndoorAndOutdoorSize, 20f, "the second sentence");
+        Assert.Equal(VoiceLines.FactTwoKindsOfPark, _game.SpokenLine);
+        _game.RunUntil(() => _game.SpokenLine == VoiceLines.FactIndoorAndOutdoorSize, 20f, "the second sentence");
     }
 
     [Fact]

@@ -30,7 +30,6 @@ public class ParkMapTests : IDisposable
     }
 
     private RectTransform MapContent => _game.FindRequired("All").RectTransform;
-    private AudioClip? SpokenLine => VoiceManager.Instance!.VoiceSource!.Clip;
 
     [Fact]
     public void The_first_visit_pans_without_input_then_invites_the_child_to_the_ticket_booth()
@@ -51,7 +50,7 @@ public class ParkMapTests : IDisposable
 
         _game.RunUntil(() => Finger_Tips.Instance.IsShown, 8f, "the hand after the pan");
         Assert.Equal(GameSelectUIMgr.PanRestartX, content.AnchoredPosition.X, 1f);
-        Assert.Equal(VoiceLines.MapTapTheTicketBooth, SpokenLine?.Name);
+        Assert.Equal(VoiceLines.MapTapTheTicketBooth, _game.SpokenLine);
         Assert.Equal(new Vector3(-4f, -1f, 0f), Finger_Tips.Instance.Transform.Position);
 
         // The hand taps the ticket booth itself.
@@ -129,7 +128,7 @@ public class ParkMapTests : IDisposable
         // Off as soon as the building's click has played.
         _game.RunUntil(() => _game.ActiveSceneName == SceneNames.Loading, 1f, "the loading screen");
         Assert.Equal(SceneNames.TicketBooth, SceneMgr.Instance.SceneName);
-        Assert.Null(SpokenLine);
+        Assert.Null(_game.SpokenLine);
     }
 
     [Fact]

@@ -8,7 +8,8 @@ namespace ParkDay.Game.Attractions.CandyShop;
 
 /// <summary>
 /// The candy shop's counter: a customer walks up and orders two kinds of candy, the order bubble
-/// counts what has fallen into the bag, and a served customer says thank you. Each customer is
+/// counts what has fallen into the bag and ticks a kind off once it is complete, and a served
+/// customer says thank you. Each customer is
 /// served in a freshly loaded shop; after two the park's game-over sequence takes over.
 /// </summary>
 public sealed class CandyMgr : Behaviour
@@ -29,6 +30,8 @@ public sealed class CandyMgr : Behaviour
     internal Image? _imgCandy2;
     internal Text? _txtCandy1;
     internal Text? _txtCandy2;
+    internal DoneBadge? _tickCandy1;
+    internal DoneBadge? _tickCandy2;
     internal Template[] _roles = Array.Empty<Template>();
     internal Transform? _rolePoint;
     private string PATH = "";
@@ -110,11 +113,13 @@ public sealed class CandyMgr : Behaviour
         {
             _candyCount1 = delivery.Delivered;
             ShowProgress(_txtCandy1, _candyCount1, _candyNum1);
+            if (_candyCount1 >= _candyNum1) _tickCandy1?.Show();
         }
         else if (delivery.Line == 2)
         {
             _candyCount2 = delivery.Delivered;
             ShowProgress(_txtCandy2, _candyCount2, _candyNum2);
+            if (_candyCount2 >= _candyNum2) _tickCandy2?.Show();
         }
         if (_candyCount1 < _candyNum1 || _candyCount2 < _candyNum2) return;
 

@@ -25,6 +25,8 @@ public sealed class TheShovelCtrl : Behaviour
     private const float DropSoundDelay = 1f;
     private const float ReturnDelay = 2f;
     private const float ReturnSeconds = 1f;
+    internal const float WobbleDegrees = 14f;
+    internal const float WobbleSeconds = 0.6f;
 
     private static readonly RunLocal<bool> IsShowTips = new(() => false);
 
@@ -168,12 +170,13 @@ public sealed class TheShovelCtrl : Behaviour
         _returnTween = null;
         Transform.Position = bag.Position + new Vector3(0f, PourHeight, 0f);
         _anim?.Play();
-        this.After(PourDelay, PourCandies);
+        this.After(PourDelay, () => PourCandies(bag));
         this.After(ReturnDelay, ReturnToHook);
     }
 
-    private void PourCandies()
+    private void PourCandies(Transform bag)
     {
+        var refused = 0;
         var candies = new List<CandyCtrl>();
         foreach (var child in Transform.Children)
             if (child.GameObject.GetComponent<CandyCtrl>() is { } candy) candies.Add(candy);
@@ -195,9 +198,21 @@ public sealed class TheShovelCtrl : Behaviour
             else
             {
                 FlyHome(candy);
+                refused++;
             }
         }
         if (candies.Count > 0) this.After(DropSoundDelay, () => AudioManager.Instance.PlayEffect(EffectNames.ItemFalls));
+        if (refused > 0) RefuseWith(bag);
+    }
+
+    /// <summary>The bag wobbles and a soft sound plays when a candy it does not want flies back to its jar.</summary>
+    private static void RefuseWith(Transform bag)
+    {
+        if (!bag.GameObject.IsAlive()) return;
+        bag.DOKill();
+        bag.LocalEulerAngles = Vector3.Zero;
+        bag.DOPunchRotation(new Vector3(0f, 0f, WobbleDegrees), WobbleSeconds, 6)?.SetLink(bag.GameObject);
+        AudioManager.Instance.PlayEffect(EffectNames.Wrong);
     }
 
     private void Drop(CandyCtrl candy)

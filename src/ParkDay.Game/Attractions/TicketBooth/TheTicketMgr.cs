@@ -51,6 +51,7 @@ public sealed class TheTicketMgr : Behaviour
     private const string StretchOutIdle = "StretchOutIdle";
     private const string StretchOut2 = "StretchOut2";
     private const string Check = "Check";
+    internal const string ShakeHead = "ShakeHead";
 
     internal Template[] _roleSides = Array.Empty<Template>();
     internal Template[] _roles = Array.Empty<Template>();
@@ -247,6 +248,8 @@ public sealed class TheTicketMgr : Behaviour
         _isTicketReturning = true;
         copy.Transform.DOMove(_curTicketOriginPos.ToVector3(copy.Transform.Position.Z), WrongReturnSeconds);
         AudioManager.Instance.PlayEffect(EffectNames.Wrong);
+        // The visitor shakes the head, so a child who cannot read sees that this was not the one.
+        _roleBone?.Play(ShakeHead, 1);
         this.After(WrongReturnSeconds, () =>
         {
             GameObject.Destroy(copy);
@@ -259,7 +262,7 @@ public sealed class TheTicketMgr : Behaviour
 
     private void OnRoleAnimationCompleted(string animationName)
     {
-        if (animationName == StretchOut1)
+        if (animationName is StretchOut1 or ShakeHead)
         {
             _roleBone?.Play(StretchOutIdle);
         }
