@@ -151,10 +151,14 @@ public sealed class WhackAMoleTests : IDisposable
     }
 
     [Fact]
-    public void A_game_that_ends_before_the_first_bomb_never_sees_one_and_sends_one_end()
+    public void A_second_answer_starts_nothing_and_a_game_that_ends_before_the_first_bomb_never_sees_one_and_sends_one_end()
     {
         EnterFromMap();
         _game.TapUI(WhackAMoleScene.NoButtonName);
+        WhackAMoleMessages.SendShowTips(true);
+        _game.Step();
+        Assert.Equal(HitMouseMgr.MolesOut, Moles().Count);
+        Assert.Null(_game.Find(WhackAMoleScene.TipsName));
         _game.RunSeconds(1f);
         Clock.GameWin();
         Clock.GameWin();
