@@ -17,5 +17,6 @@ internal static class GameScenes
         scenes.Register(SceneNames.LostAndFoundCounter, Attractions.LostAndFound.LostAndFoundCounterScene.Build);
         scenes.Register(SceneNames.ItemSearch, Attractions.LostAndFound.ItemSearchScene.Build);
         scenes.Register(SceneNames.CandyShop, Attractions.CandyShop.CandyShopScene.Build);
+        scenes.Register(SceneNames.ClawMachine, Attractions.ClawMachine.ClawMachineScene.Build);
     }
 }
