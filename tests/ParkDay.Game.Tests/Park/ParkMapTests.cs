@@ -80,11 +80,12 @@ public class ParkMapTests : IDisposable
     [Fact]
     public void Only_attractions_that_exist_get_a_building_and_a_second_tap_changes_nothing()
     {
-        // The claw machine and the toy shooting have no scene yet: no buildings for them.
+        // The toy shooting has no scene yet: no building for it.
         VisitMap();
-        Assert.Null(_game.Find(BuildingOf("ClawMachine")));
-        RegisterAttractions(SceneNames.ClawMachine, SceneNames.ToyShootingTutorial);
+        Assert.Null(_game.Find(BuildingOf("ToyShooting")));
+        RegisterAttractions(SceneNames.ToyShootingTutorial);
         VisitMap();
+        Assert.NotNull(_game.Find(BuildingOf("ToyShooting")));
         Assert.NotNull(_game.Find(BuildingOf("ClawMachine")));
         Assert.Null(_game.Find(BuildingOf("WhackAMole")));
 

@@ -36,8 +36,9 @@ internal static class ClawBuilder
     private static readonly Vector2 ArmSize = new(0.16f, 1.5f);
     private static readonly Vector2 HookOffset = new(0.15f, -1.46f);
     private static readonly Vector2 HookSize = new(0.42f, 0.16f);
-    private static readonly Vector2 SensorOffset = new(0.19f, -1.44f);
-    private static readonly Vector2 SensorSize = new(0.42f, 0.24f);
+    // The sensor stops just short of the hook's end, so a catch means the hook already presses on the load.
+    private static readonly Vector2 SensorOffset = new(0.16f, -1.44f);
+    private static readonly Vector2 SensorSize = new(0.34f, 0.24f);
 
     private const int CableOrder = 17;
     private const int FingerOrder = 19;
@@ -73,6 +74,7 @@ internal static class ClawBuilder
 
         var ctrl = hook.AddComponent<TheHookCtrl>();
         ctrl._DJGo = left;
+        ctrl.Fingers = new[] { left, right };
         return ctrl;
     }
 

@@ -55,6 +55,9 @@ public sealed class TheHookCtrl : Behaviour
     public Vector2 EndPos = new(4.4f, 5.5f);
     public GameObject? _DJGo;
 
+    /// <summary>The fingers, moved along when the claw is put at its start position so their joints need not drag them there.</summary>
+    public GameObject[] Fingers = Array.Empty<GameObject>();
+
     internal DistanceJoint2D? _dj;
     internal float _hookX;
     internal float _hookY;
@@ -77,7 +80,9 @@ public sealed class TheHookCtrl : Behaviour
         var joints = _DJGo?.GetComponents<DistanceJoint2D>();
         _dj = joints is { Length: > 1 } ? joints[1] : null;
         if (_dj is null) Log.Warning($"{nameof(TheHookCtrl)}: the finger object has no spreading joint; the claw cannot open or close");
-        Transform.Position = new Vector3(StartPos.X, StartPos.Y, 0f);
+        var shift = new Vector3(StartPos.X, StartPos.Y, 0f) - Transform.Position;
+        Transform.Position += shift;
+        foreach (var finger in Fingers) finger.Transform.Position += shift;
         _hookX = StartPos.X;
         _hookY = StartPos.Y;
     }
