@@ -35,3 +35,25 @@ encode_to_peak() {
     g="$(awk -v g="$g" -v o="$off" 'BEGIN{printf "%.2f", g+o}')"
   done
 }
+
+# The gain that brings a sound to TARGET_RMS dBFS without its peak passing PEAK_CEILING: voice_gain WAV
+voice_gain() {
+  local peak rms
+  read -r peak rms < <(sox "$1" -n stats 2>&1 |
+    awk '/^Pk lev dB/{p=$4} /^RMS lev dB/{r=$4} END{print p, r}')
+  awk -v p="$peak" -v r="$rms" -v t="$TARGET_RMS" -v c="$PEAK_CEILING" \
+    'BEGIN{g=t-r; if (p+g>c) g=c-p; printf "%.2f", g}'
+}
+
+# Removes the .ogg files of FOLDER whose names are not keys of the associative array named
+# WANTED, unless the first script argument was --keep: remove_stale FOLDER WANTED "$@"
+remove_stale() {
+  local folder="$1" f base
+  local -n keep="$2"
+  [ "${3:-}" = "--keep" ] && return 0
+  for f in "$folder"/*.ogg; do
+    [ -e "$f" ] || continue
+    base="$(basename "$f")"
+    if [ -z "${keep[$base]+x}" ]; then echo "removing stale $base"; rm -f "$f"; fi
+  done
+}

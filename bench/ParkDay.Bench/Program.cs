@@ -11,6 +11,9 @@ public static class Program
         ["tweens"] = TweenBenchmark.Run,
         ["audio-load"] = AudioLoadBenchmark.Run,
         ["animation"] = AnimationBenchmark.Run,
+        ["scenes"] = () => SceneBenchmark.Run(shortMode: false),
+        ["toy-shooting"] = ToyShootingBenchmark.Run,
+        ["tower-jumper"] = TowerJumperBenchmark.Run,
     };
 
     public static int Main(string[] args)
@@ -25,6 +28,7 @@ public static class Program
             }
             run();
         }
-        return 0;
+        // A benchmark that finds a miss which does not depend on the machine's load says so here.
+        return Environment.ExitCode;
     }
 }

@@ -11,6 +11,7 @@ public sealed record HostOptions
 
           --lang zh|en                       the language the game starts in (Chinese by default)
           --scene NAME                       start in the scene NAME instead of the game entrance
+                                     (--help lists the scenes)
           --fullscreen                       start full screen (F11 toggles; Escape is the back key)
           --data DIR                         keep settings, progress and the log in DIR
           --screenshot FILE --after SECONDS  save one frame of the virtual screen as PNG after

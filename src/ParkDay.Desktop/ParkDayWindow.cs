@@ -30,6 +30,7 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
     private bool _videoPressWasDown;
     private RenderTarget2D? _target;
     private Letterbox _letterbox;
+    private readonly WindowShape _shape = new();
     private bool _toggleFullScreen;
     private bool _firstFrameLogged;
     private bool _screenshotDone;
@@ -67,6 +68,8 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         _present = new SpriteBatch(GraphicsDevice);
+        // The log opens first, so that a missing audio device is reported in it.
+        ParkDayGame.OpenLog(_options.DataFolder);
         var audio = MonoGameAudioBackend.Open();
         var gameOptions = new GameOptions { Language = _options.Language, DataFolder = _options.DataFolder, Audio = audio };
         if (_options.Scene is not null) gameOptions = gameOptions with { StartScene = _options.Scene };
@@ -97,6 +100,7 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
             _toggleFullScreen = false;
             _graphics.ToggleFullScreen();
         }
+        _shape.Follow(_graphics, Screen.Orientation);
         _letterbox = CurrentLetterbox();
         var seconds = (float)gameTime.ElapsedGameTime.TotalSeconds;
         _host.Advance(seconds);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Microsoft.Xna.Framework.Graphics;
 using ParkDay.Engine;
+using ParkDay.Game;
 
 namespace ParkDay.Desktop;
 
@@ -18,12 +19,17 @@ public static class Program
         }
         if (options.ShowHelp)
         {
-            Terminal.Print(HostOptions.Usage);
+            Terminal.Print(HostOptions.Usage + "\n\n" + SceneList());
             return 0;
         }
-        if (!CanUseDataFolder(options.DataFolder, out var folder, out var why))
+        if (options.Scene is { } scene && !ParkDayGame.StartScenes.Contains(scene))
         {
-            Terminal.Error($"ParkDay: the data folder {folder} cannot be used: {why}");
+            Terminal.Error($"ParkDay: there is no scene \"{scene}\".\n\n{SceneList()}");
+            return 2;
+        }
+        if (!DataFolderCheck.CanUse(options.DataFolder, out var folder, out var why))
+        {
+            Terminal.Error($"ParkDay: the data folder {folder} cannot be used: {why}. Choose another one with --data DIR.");
             return 2;
         }
         try
@@ -39,20 +45,6 @@ public static class Program
         }
     }
 
-    private static bool CanUseDataFolder(string? option, out string folder, out string? why)
-    {
-        why = null;
-        folder = option ?? "";
-        try
-        {
-            folder = DataFolder.Resolve(option);
-            Directory.CreateDirectory(folder);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            why = e.Message;
-            return false;
-        }
-    }
+    private static string SceneList() =>
+        "Scenes for --scene:\n" + string.Concat(ParkDayGame.StartScenes.Select(n => $"  {n}\n"));
 }

@@ -10,8 +10,12 @@ namespace ParkDay.Harness;
 /// Runs the real game without a window, at a fixed frame time of 1/60 s, with silent audio, a
 /// seeded random source and a data folder of its own, so that a test reads like what a child
 /// does: tap here, wait until that shows, check.
+/// It is strict: after every frame (and on dispose) an ERROR line the test did not declare with
+/// <see cref="ExpectError"/> fails the test, and so does a bus handler of a removed behaviour
+/// found at a scene load. Lines from the start-up frames are judged at the first step, so a test
+/// can declare right after <see cref="Start"/>.
 /// </summary>
-public sealed class GameHarness : IDisposable
+public sealed partial class GameHarness : IDisposable
 {
     public const float FrameTime = 1f / 60f;
 
@@ -19,6 +23,11 @@ public sealed class GameHarness : IDisposable
     public const string EmptyScene = "HarnessEmpty";
 
     private readonly bool _ownsDataFolder;
+    private readonly List<string> _expectedErrors = new();
+    private readonly List<string> _problems = new();
+    private int _linesJudged;
+    private Scene? _sceneJudged;
+    private bool _strict;
 
     private GameHarness(GameRuntime runtime, string dataFolder, bool ownsDataFolder, GameOptions options, RecordingNativeHost host)
     {
@@ -61,6 +70,7 @@ public sealed class GameHarness : IDisposable
         NativeBridge.Host = host;
         var harness = new GameHarness(runtime, folder, owns, options, host);
         harness.RunUntilScene(startScene, 20f);
+        harness._strict = true;
         return harness;
     }
 
@@ -73,13 +83,56 @@ public sealed class GameHarness : IDisposable
 
     public string ActiveSceneName => Runtime.ActiveScene.Name;
     public SettingsStore Settings => Runtime.Settings;
-    public IReadOnlyList<string> LogLines => Log.Lines;
+    public IReadOnlyList<string> LogLines => Log.LinesOf(Runtime);
     public float Time => (float)Runtime.Clock.TimeExact;
 
     public void Step(int frames = 1)
     {
         Runtime.MakeCurrent();
-        for (var i = 0; i < frames; i++) Runtime.Tick(FrameTime);
+        for (var i = 0; i < frames; i++)
+        {
+            Runtime.Tick(FrameTime);
+            Judge();
+        }
+    }
+
+    // ---------------------------------------------------------------- strictness
+
+    /// <summary>
+    /// Declares that ERROR lines containing <paramref name="substring"/> are expected from here on
+    /// (a deliberately bad file, a behaviour made to fail); other ERROR lines still fail the test.
+    /// </summary>
+    public GameHarness ExpectError(string substring)
+    {
+        _expectedErrors.Add(substring);
+        return this;
+    }
+
+    /// <summary>Checks what happened since the last check; throws when something went wrong that the test did not declare.</summary>
+    public void Judge()
+    {
+        var lines = LogLines;
+        for (; _linesJudged < lines.Count; _linesJudged++)
+        {
+            var line = lines[_linesJudged];
+            if (line.StartsWith("[ERROR]", StringComparison.Ordinal) && !_expectedErrors.Any(line.Contains))
+                _problems.Add("unexpected error line: " + line);
+        }
+        if (!ReferenceEquals(_sceneJudged, Runtime.ActiveScene))
+        {
+            _sceneJudged = Runtime.ActiveScene;
+            JudgeHandlers($"at the load of scene \"{_sceneJudged.Name}\"");
+        }
+        if (!_strict || _problems.Count == 0) return;
+        var report = string.Join("\n", _problems);
+        _problems.Clear();
+        throw new HarnessCheckException(report);
+    }
+
+    private void JudgeHandlers(string when)
+    {
+        foreach (var leak in MessageCenter.HandlersOfRemovedBehaviours())
+            _problems.Add($"bus handler left registered by a removed behaviour {when}: {leak}");
     }
 
     public void RunSeconds(float seconds) => Step(Math.Max(1, (int)MathF.Round(seconds / FrameTime)));
@@ -125,6 +178,17 @@ public sealed class GameHarness : IDisposable
     {
         Runtime.MakeCurrent();
         return GameObject.Find(name);
+    }
+
+    /// <summary>
+    /// Takes away the run-wide service the startup scene put in place, for a test of that service
+    /// that builds its own, configured as it needs.
+    /// </summary>
+    public void RemoveService<T>() where T : Behaviour
+    {
+        Runtime.MakeCurrent();
+        foreach (var service in GameObject.FindObjectsOfType<T>()) GameObject.Destroy(service.GameObject);
+        Step();
     }
 
     public GameObject FindRequired(string name) => Find(name) ?? throw new InvalidOperationException($"no active object \"{name}\" in scene \"{ActiveSceneName}\"");
@@ -203,9 +267,27 @@ public sealed class GameHarness : IDisposable
         return record;
     }
 
+    /// <summary>Closes the run and removes its own data folder, then fails on what the last frames left unjudged.</summary>
     public void Dispose()
     {
-        Log.CloseFile();
+        var previous = GameRuntime.HasCurrent ? GameRuntime.Current : null;
+        Runtime.MakeCurrent();
+        try
+        {
+            JudgeHandlers("when the test ended");
+            _strict = true;
+            Judge();
+        }
+        finally
+        {
+            previous?.MakeCurrent();
+            Log.CloseFile();
+            DeleteOwnDataFolder();
+        }
+    }
+
+    private void DeleteOwnDataFolder()
+    {
         if (!_ownsDataFolder) return;
         try
         {
@@ -229,3 +311,6 @@ public sealed class MessageRecord(string name)
 
     internal void OnMessage(MessageEntity? msg) => _payloads.Add(msg);
 }
+
+/// <summary>What the strict harness found wrong with a run: undeclared error lines, leaked bus handlers.</summary>
+public sealed class HarnessCheckException(string report) : Exception(report);

@@ -15,7 +15,7 @@ public class AudioPitchTests
     [InlineData(-2f, -1f)]
     [InlineData(float.NaN, -1f)]
     [InlineData(float.PositiveInfinity, 1f)]
-    public void SpeedFactorsBecomeOctavesWithinMonoGamesRange(float pitch, float octaves)
+    public void Speed_factors_become_octaves_within_mono_games_range(float pitch, float octaves)
     {
         Assert.Equal(octaves, AudioPitch.ToOctaves(pitch), 3);
     }

@@ -5,7 +5,7 @@ namespace ParkDay.Desktop.Tests;
 public class HostOptionsTests
 {
     [Fact]
-    public void EveryOptionIsRead()
+    public void Every_option_is_read()
     {
         var o = HostOptions.Parse(["--lang", "en", "--scene", "关卡选择", "--fullscreen", "--data", "/tmp/d", "--screenshot", "a.png", "--after", "2.5"], out var error);
         Assert.Null(error);
@@ -21,7 +21,7 @@ public class HostOptionsTests
     }
 
     [Fact]
-    public void NoOptionsStartTheGameAsUsual()
+    public void No_options_start_the_game_as_usual()
     {
         Assert.Equal(new HostOptions(), HostOptions.Parse([], out var error));
         Assert.Null(error);
@@ -30,7 +30,7 @@ public class HostOptionsTests
     [Theory]
     [InlineData("--help")]
     [InlineData("--lang", "xx", "--help")]
-    public void HelpWinsOverEverythingAfterIt(params string[] args)
+    public void Help_wins_over_everything_after_it(params string[] args)
     {
         var o = HostOptions.Parse(["--help", .. args], out _);
         Assert.True(o?.ShowHelp);
@@ -47,14 +47,14 @@ public class HostOptionsTests
     [InlineData("--after takes a number", "--screenshot", "a.png", "--after", "NaN")]
     [InlineData("--after belongs to --screenshot", "--after", "3")]
     [InlineData("unknown option \"extra\"", "--fullscreen", "extra")]
-    public void MistakesAreNamed(string message, params string[] args)
+    public void Mistakes_are_named(string message, params string[] args)
     {
         Assert.Null(HostOptions.Parse(args, out var error));
         Assert.Contains(message, error);
     }
 
     [Fact]
-    public void UsageListsEveryOption()
+    public void Usage_lists_every_option()
     {
         foreach (var option in new[] { "--lang", "--scene", "--fullscreen", "--data", "--screenshot", "--after", "--help" })
             Assert.Contains(option, HostOptions.Usage);

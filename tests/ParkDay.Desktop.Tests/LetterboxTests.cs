@@ -16,7 +16,7 @@ public class LetterboxTests
     [InlineData(1, 1, 1920, 1080, 0, 0, 1, 1)]
     [InlineData(0, 0, 1920, 1080, 0, 0, 1, 1)]
     [InlineData(3, 2000, 1920, 1080, 0, 999, 3, 2)]
-    public void VirtualScreenFillsTheWindowWithItsAspectKept(int ww, int wh, int vw, int vh, int x, int y, int w, int h)
+    public void Virtual_screen_fills_the_window_with_its_aspect_kept(int ww, int wh, int vw, int vh, int x, int y, int w, int h)
     {
         var box = Letterbox.Fit(ww, wh, vw, vh);
         Assert.Equal(new Rectangle(x, y, w, h), box.Area);
@@ -28,7 +28,7 @@ public class LetterboxTests
     [InlineData(800, 600, 1080, 1920)]
     [InlineData(1, 1, 1920, 1080)]
     [InlineData(0, 0, 1080, 1920)]
-    public void WindowPointsMapToVirtualPixelsFromTheBottomLeft(int ww, int wh, int vw, int vh)
+    public void Window_points_map_to_virtual_pixels_from_the_bottom_left(int ww, int wh, int vw, int vh)
     {
         var box = Letterbox.Fit(ww, wh, vw, vh);
         var a = box.Area;
@@ -40,7 +40,7 @@ public class LetterboxTests
     }
 
     [Fact]
-    public void PointsInTheBarsLieOutsideTheVirtualScreen()
+    public void Points_in_the_bars_lie_outside_the_virtual_screen()
     {
         var box = Letterbox.Fit(1000, 500, 1920, 1080);
         Assert.True(box.ToVirtual(10, 250).X < 0);

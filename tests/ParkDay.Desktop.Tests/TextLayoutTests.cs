@@ -18,13 +18,13 @@ public class TextLayoutTests
     [InlineData("你好，小朋友", 30, new[] { "你好，", "小朋友" })]
     [InlineData("拿到3个Star", 40, new[] { "拿到3个", "Star" })]
     [InlineData("", 100, new[] { "" })]
-    public void LinesFitTheWidth(string text, float width, string[] expected)
+    public void Lines_fit_the_width(string text, float width, string[] expected)
     {
         Assert.Equal(expected, TextLayout.Wrap(text, width, Measure));
     }
 
     [Fact]
-    public void ANarrowerRectThanOneCharacterStillShowsEveryCharacter()
+    public void A_narrower_rect_than_one_character_still_shows_every_character()
     {
         var lines = TextLayout.Wrap("ab 你", 1, Measure);
         Assert.Equal("ab你", string.Concat(lines));

@@ -15,7 +15,7 @@ public class TextureCacheTests
     [InlineData(0f, 0.25f)]
     [InlineData(50f, 4f)]
     [InlineData(float.NaN, 0.25f)]
-    public void PicturesAreRasterisedInHalfOctaveStepsWithinLimits(float drawScale, float rasterScale)
+    public void Pictures_are_rasterised_in_half_octave_steps_within_limits(float drawScale, float rasterScale)
     {
         Assert.Equal(rasterScale, TextureCache.StepUp(drawScale), 3);
     }

@@ -12,7 +12,7 @@ namespace ParkDay.Desktop.Tests;
 public class WindowSmokeTests(ITestOutputHelper output)
 {
     [Fact]
-    public void TheProgramOpensItsWindowDrawsAndSavesAScreenshot()
+    public void The_program_opens_its_window_draws_and_saves_a_screenshot()
     {
         using var display = XvfbDisplay.Open(out var whyNot);
         if (display is null)
@@ -44,7 +44,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void HelpBadOptionsAndAnUnusableDataFolderAnswerWithoutAWindow()
+    public void Help_bad_options_and_an_unusable_data_folder_answer_without_a_window()
     {
         var (help, helpText) = RunProgram(null, "--help");
         Assert.Equal(0, help);
@@ -57,19 +57,83 @@ public class WindowSmokeTests(ITestOutputHelper output)
         Assert.Contains("the data folder /proc/parkday-cannot-be-here cannot be used", unusableText);
     }
 
-    private static (int ExitCode, string Output) RunProgram(string? display, params string[] args)
+    [Fact]
+    public void An_unknown_scene_ends_the_program_with_the_list_of_scenes_and_help_lists_them_too()
     {
-        var start = new ProcessStartInfo("dotnet")
+        var (code, text) = RunProgram(null, "--scene", "no such scene");
+        Assert.Equal(2, code);
+        Assert.Contains("there is no scene \"no such scene\"", text);
+        var (_, help) = RunProgram(null, "--help");
+        foreach (var scene in new[] { "游戏入口", "关卡选择", "售票处" })
+        {
+            Assert.Contains("  " + scene + "\n", text);
+            Assert.Contains("  " + scene + "\n", help);
+        }
+        Assert.DoesNotContain("  Startup\n", help);
+    }
+
+    [Fact]
+    public void A_file_in_the_place_of_the_data_folder_is_named_in_plain_words()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            var (code, text) = RunProgram(null, "--data", file);
+            Assert.Equal(2, code);
+            Assert.Contains("there is a file of that name, and it has to be a folder", text);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
+    public void Without_an_audio_device_the_log_file_says_so_and_every_line_is_time_stamped()
+    {
+        using var display = XvfbDisplay.Open(out var whyNot);
+        if (display is null)
+        {
+            output.WriteLine($"skipped: {whyNot}");
+            return;
+        }
+        var work = Directory.CreateTempSubdirectory("parkday-noaudio-");
+        try
+        {
+            var data = Path.Combine(work.FullName, "data");
+            var (exitCode, log) = RunProgramWithAudio(display.Name, "no such driver",
+                "--screenshot", Path.Combine(work.FullName, "shot.png"), "--after", "0.5", "--data", data);
+            output.WriteLine(log);
+            Assert.Equal(0, exitCode);
+            var lines = File.ReadAllLines(Path.Combine(data, "parkday.log"));
+            Assert.Contains(lines, l => l.Contains("[WARN] no audio device"));
+            Assert.All(lines, l => Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} \[(INFO|WARN|ERROR)\] ", l));
+        }
+        finally
+        {
+            work.Delete(recursive: true);
+        }
+    }
+
+    private static (int ExitCode, string Output) RunProgram(string? display, params string[] args) =>
+        RunProgramWithAudio(display, "null", args);
+
+    /// <summary>Runs the program with OpenAL's driver <paramref name="audioDriver"/> ("null" plays into nothing; an unknown one gives no device).</summary>
+    private static (int ExitCode, string Output) RunProgramWithAudio(string? display, string audioDriver, params string[] args)
+    {
+        // PARKDAY_PROGRAM names a packaged, self-contained program to test instead of the build output.
+        var packaged = Environment.GetEnvironmentVariable("PARKDAY_PROGRAM");
+        var start = new ProcessStartInfo(string.IsNullOrEmpty(packaged) ? "dotnet" : packaged)
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(ProgramPath());
+        if (string.IsNullOrEmpty(packaged)) start.ArgumentList.Add(ProgramPath());
         foreach (var a in args) start.ArgumentList.Add(a);
         if (display is not null) start.Environment["DISPLAY"] = display;
         else start.Environment.Remove("DISPLAY");
-        start.Environment["ALSOFT_DRIVERS"] = "null";
+        start.Environment["ALSOFT_DRIVERS"] = audioDriver;
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();

@@ -36,6 +36,8 @@ PICTURES = [
     ("避开镂空", "label", CREAM, "避开镂空楼层", "Avoid the floors with holes"),
     ("点击", "label", CREAM, "单指点击跳一层", "One finger: up one floor"),
     ("多点击", "label", CREAM, "多指点击跳多层", "More fingers: up more floors"),
+    # tower jumper level panel
+    ("高楼选关", "title", CREAM, "选一关，往上跳！", "Pick a level and jump up!"),
     # pause panel title
     ("UI/暂停", "title", CREAM, "暂停", "Paused"),
     # language switch
@@ -47,11 +49,21 @@ PICTURES = [
     ("UI/音乐", "label", CREAM, "音乐", "Music"),
     ("UI/音效", "label", CREAM, "音效", "Sounds"),
     ("UI/语音", "label", CREAM, "语音", "Voice"),
+    ("UI/字幕", "label", CREAM, "字幕", "Subtitles"),
+    # about, contact, more games and rating panels
+    ("UI/关于标题", "title", CREAM, "关于我们", "About us"),
+    ("UI/联系标题", "title", CREAM, "联系我们", "Contact us"),
+    ("UI/更多游戏", "title", CREAM, "更多好玩的", "More fun to play"),
+    ("UI/评分标题", "title", CREAM, "喜欢这个游戏吗？", "Do you like this game?"),
+    ("UI/去评分", "button", "#3ec46d", "去评分", "Rate it"),
+    ("UI/以后再说", "button", "#ff9f43", "以后再说", "Not now"),
     # exit dialog
     ("UI/退出标题", "title", CREAM, "要离开游乐园吗？", "Leave the park?"),
     ("UI/退出", "button", "#ff8fb1", "退出", "Leave"),
     ("UI/继续玩", "button", "#5fd3b3", "继续玩", "Keep playing"),
     ("UI/去看看", "button", "#4aa3df", "去看看", "Have a look"),
+    # whack-a-mole: shall the rules be explained?
+    ("MoleRulesQuestion", "title", CREAM, "要听听游戏规则吗？", "Shall I tell you the rules?"),
 ]
 
 TEXT_SIZE = {"button": 64, "choice": 56, "title": 72, "label": 56, "caption": 56}

@@ -48,19 +48,10 @@ while IFS= read -r line || [ -n "$line" ]; do
   espeak-ng -v "$voice" -s "$RATE" -a "$AMPLITUDE" -w "$raw" -- "$text"
   # mono 22050 Hz, low rumble removed, 10 ms fades so that no line starts or ends with a click
   sox -R "$raw" -c 1 -r 22050 -e floating-point -b 32 "$tmp/clean.wav" highpass 70 fade t 0.01 0 0.01
-  read -r peak rms < <(sox "$tmp/clean.wav" -n stats 2>&1 |
-    awk '/^Pk lev dB/{p=$4} /^RMS lev dB/{r=$4} END{print p, r}')
-  gain="$(awk -v p="$peak" -v r="$rms" -v t="$TARGET_RMS" -v c="$PEAK_CEILING" \
-    'BEGIN{g=t-r; if (p+g>c) g=c-p; printf "%.2f", g}')"
+  gain="$(voice_gain "$tmp/clean.wav")"
   encode "$tmp/clean.wav" "$out/$name.ogg" "$gain"
   count=$((count + 1))
 done <"$list"
 
-if [ "${1:-}" != "--keep" ]; then
-  for f in "$out"/*.ogg; do
-    [ -e "$f" ] || continue
-    base="$(basename "$f")"
-    if [ -z "${wanted[$base]+x}" ]; then echo "removing stale $base"; rm -f "$f"; fi
-  done
-fi
+remove_stale "$out" wanted "$@"
 echo "voice lines: $count written to ${out#"$root"/}"

@@ -58,4 +58,21 @@ public sealed class ParticleSettings
 
     /// <summary>Plays as soon as its object first runs (and again each time it is shown).</summary>
     public bool PlayOnStart { get; set; }
+
+    /// <summary>
+    /// A copy with every length (sizes, speeds, radius, gravity) multiplied by <paramref name="factor"/>:
+    /// an effect placed under a canvas, whose space is screen pixels, takes its world settings scaled
+    /// by the pixels of one world unit.
+    /// </summary>
+    public ParticleSettings Scaled(float factor)
+    {
+        var copy = (ParticleSettings)MemberwiseClone();
+        copy.SpeedMin *= factor;
+        copy.SpeedMax *= factor;
+        copy.EmitRadius *= factor;
+        copy.Gravity *= factor;
+        copy.StartSize *= factor;
+        copy.EndSize *= factor;
+        return copy;
+    }
 }

@@ -13,14 +13,17 @@ public sealed class RunLocal<T>
 
     public T Value
     {
-        get
-        {
-            var store = GameRuntime.Current.RunLocals;
-            if (store.TryGetValue(this, out var v)) return (T)v!;
-            var created = _factory();
-            store[this] = created;
-            return created;
-        }
+        get => In(GameRuntime.Current);
         set => GameRuntime.Current.RunLocals[this] = value;
+    }
+
+    /// <summary>The value in a given run, whichever run is current.</summary>
+    public T In(GameRuntime runtime)
+    {
+        var store = runtime.RunLocals;
+        if (store.TryGetValue(this, out var v)) return (T)v!;
+        var created = _factory();
+        store[this] = created;
+        return created;
     }
 }

@@ -15,6 +15,10 @@ public sealed class Template
     }
 
     public string Name { get; }
+
+    /// <summary>The root is a UI rectangle (a grid cell, a panel), for trees spawned under a canvas.</summary>
+    public bool IsUi { get; init; }
+
     internal Action<GameObject> Build { get; }
 
     public override string ToString() => $"Template {Name}";

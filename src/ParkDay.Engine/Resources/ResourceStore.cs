@@ -60,6 +60,18 @@ public sealed class ResourceStore
             .ToArray();
     }
 
+    /// <summary>How many pictures (by name, whatever their file type) lie directly inside a folder.</summary>
+    public int CountPictures(string folder)
+    {
+        var dir = Path.Combine(Root, folder);
+        if (!Directory.Exists(dir)) return 0;
+        return Directory.EnumerateFiles(dir)
+            .Where(f => f.EndsWith(".svg", StringComparison.OrdinalIgnoreCase) || f.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            .Select(Path.GetFileNameWithoutExtension)
+            .Distinct(StringComparer.Ordinal)
+            .Count();
+    }
+
     /// <summary>The first existing file for a path with one of the extensions, or null.</summary>
     public string? FindFile(string path, params string[] extensions)
     {
@@ -107,4 +119,7 @@ public sealed class ResourceStore
 public static class Resources
 {
     public static T? Load<T>(string path) where T : class => GameRuntime.Current.Resources.Load<T>(path);
+
+    /// <summary>How many pictures lie directly inside a resource folder.</summary>
+    public static int CountPictures(string folder) => GameRuntime.Current.Resources.CountPictures(folder);
 }

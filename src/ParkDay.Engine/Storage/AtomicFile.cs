@@ -25,4 +25,27 @@ public static class AtomicFile
         }
         File.Move(tmp, path, overwrite: true);
     }
+
+    /// <summary>
+    /// Moves a bad file out of the way, to NAME.corrupt or, when that exists, NAME.2.corrupt,
+    /// NAME.3.corrupt and so on, so that an earlier copy is never overwritten. Returns where it went.
+    /// </summary>
+    public static string KeepAside(string path)
+    {
+        var aside = path + ".corrupt";
+        for (var n = 2; File.Exists(aside) && n <= MaxAsideCopies; n++) aside = $"{path}.{n}.corrupt";
+        File.Move(path, aside, overwrite: true);
+        return aside;
+    }
+
+    /// <summary>Removes the temporary file a write killed half-way left behind; true when there was one.</summary>
+    public static bool RemoveLeftover(string path)
+    {
+        var tmp = path + ".tmp";
+        if (!File.Exists(tmp)) return false;
+        File.Delete(tmp);
+        return true;
+    }
+
+    private const int MaxAsideCopies = 99;
 }

@@ -14,5 +14,8 @@ public sealed class AudioData(GameObject obj, AudioSource audio)
     /// <summary>Counts the sounds started on this player, so a stale release leaves a newer sound alone.</summary>
     internal int PlayCount { get; set; }
 
+    /// <summary>When the current sound started, among all sounds of the pool.</summary>
+    internal long StartOrder { get; set; }
+
     internal bool IsFree => !obj.ActiveSelf;
 }

@@ -23,6 +23,10 @@ public sealed class AudioManager : Singleton<AudioManager>
     private GameObject? objBGM;
     private readonly List<AudioData> listEffectPool = new();
     private readonly List<AudioData> listVoicePool = new();
+
+    /// <summary>Players a pool may hold; a burst of sounds beyond it reuses the oldest instead of growing without end.</summary>
+    internal const int MaxPlayersPerPool = 24;
+    private long _startCounter;
     // The music, effect and voice-clip switches, read from the settings store on creation.
     private SoundSwitch _bgmSwitch = null!;
     private SoundSwitch _effectSwitch = null!;
@@ -103,7 +107,14 @@ public sealed class AudioManager : Singleton<AudioManager>
     private AudioSource PlayOnPool(List<AudioData> pool, AudioClip clip, float volume, bool loop)
     {
         var entry = pool.FirstOrDefault(e => e.IsFree);
-        if (entry is null)
+        if (entry is null && pool.Count >= MaxPlayersPerPool)
+        {
+            // Every player is busy: the sound started longest ago gives way, a looping one last.
+            entry = pool.Where(e => !e.audio.Loop).MinBy(e => e.StartOrder) ?? pool.MinBy(e => e.StartOrder)!;
+            entry.audio.Stop();
+            entry.obj.Name = clip.Name;
+        }
+        else if (entry is null)
         {
             var go = new GameObject(clip.Name);
             entry = new AudioData(go, go.AddComponent<AudioSource>());
@@ -120,6 +131,7 @@ public sealed class AudioManager : Singleton<AudioManager>
         entry.audio.Loop = loop;
         entry.audio.Play();
         entry.PlayCount++;
+        entry.StartOrder = ++_startCounter;
         if (!loop) StartCoroutine(InitEffectAudio(clip.Length, entry));
         return entry.audio;
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using ParkDay.Engine;
+using ParkDay.Game.Localisation;
 
 namespace ParkDay.Game.Audio;
 
@@ -15,12 +16,15 @@ public sealed class VoiceManager : Behaviour
     /// <summary>Marks that no list is running; the next list starts at its first line.</summary>
     private const int NoList = 1000;
     private const string VoiceFolder = "Audio/Voices";
+    private const string EnglishVoiceFolder = "Audio/VoicesEn";
 
     private static readonly RunLocal<VoiceManager?> InstanceSlot = new(() => null);
 
     private readonly Dictionary<string, AudioClip> _voiceDictionary = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AudioClip> _englishVoices = new(StringComparer.Ordinal);
     private AudioSource? _voiceSource;
     private int _index;
+    private string? _currentLine;
 
     /// <summary>Set when a list has been played to its end; cleared when a list line starts (and by the reader).</summary>
     public bool IsFinishEffect;
@@ -34,6 +38,14 @@ public sealed class VoiceManager : Behaviour
 
     internal AudioSource? VoiceSource => _voiceSource;
     internal IReadOnlyDictionary<string, AudioClip> Clips => _voiceDictionary;
+    internal IReadOnlyDictionary<string, AudioClip> EnglishClips => _englishVoices;
+
+    /// <summary>The name of the line being heard, or null when the voice is silent.</summary>
+    public string? CurrentLine => _voiceSource is { IsPlaying: true } ? _currentLine : null;
+
+    /// <summary>How far the line being heard has come, 0 to 1 (0 when silent).</summary>
+    public float CurrentLineProgress =>
+        CurrentLine is not null && _voiceSource!.Clip is { Length: > 0 } clip ? Math.Clamp(_voiceSource.Time / clip.Length, 0f, 1f) : 0f;
 
     protected override void Awake()
     {
@@ -43,6 +55,7 @@ public sealed class VoiceManager : Behaviour
             GameObject.DontDestroyOnLoad(GameObject);
             _voiceSource = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
             foreach (var clip in GameRuntime.Current.Resources.LoadAllClips(VoiceFolder)) _voiceDictionary[clip.Name] = clip;
+            foreach (var clip in GameRuntime.Current.Resources.LoadAllClips(EnglishVoiceFolder)) _englishVoices[clip.Name] = clip;
         }
         if (Instance != this) GameObject.Destroy(GameObject);
     }
@@ -52,12 +65,16 @@ public sealed class VoiceManager : Behaviour
         if (_voiceSource is not null) _voiceSource.Loop = false;
     }
 
-    /// <summary>Starts one line, cutting off whatever played; the clip is returned so callers can wait for its length.</summary>
+    /// <summary>
+    /// Starts one line in the current language, cutting off whatever played; the Chinese clip is
+    /// returned so callers wait for the same length in either language.
+    /// </summary>
     public AudioClip? PlayVoices(string voiceName)
     {
         if (_voiceSource is null || !_voiceDictionary.TryGetValue(voiceName, out var clip)) return null;
-        _voiceSource.Clip = clip;
+        _voiceSource.Clip = !LanguageLocalization.IsChinese && _englishVoices.TryGetValue(voiceName, out var english) ? english : clip;
         _voiceSource.Play();
+        _currentLine = voiceName;
         return clip;
     }
 
@@ -95,6 +112,7 @@ public sealed class VoiceManager : Behaviour
         if (_voiceSource is null) return;
         _voiceSource.Stop();
         _voiceSource.Clip = null;
+        _currentLine = null;
     }
 
     /// <summary>Silences the voice and ends a running list without reporting.</summary>

@@ -13,6 +13,8 @@ public sealed class Finger_Tips : Singleton<Finger_Tips>
     private Tween? _tweener;
     private SpriteRenderer? _hand;
     private ClipPlayer? _tap;
+    private GameObject? _follow;
+    private Vector3 _followOffset;
 
     /// <summary>Whether the hand is showing.</summary>
     public bool IsShown => _hand is { Enabled: true };
@@ -41,6 +43,30 @@ public sealed class Finger_Tips : Singleton<Finger_Tips>
         _tap?.Play();
     }
 
+    /// <summary>
+    /// Keeps the shown hand over a UI element while that moves (a scrolling map), at the distance
+    /// it has from it now; closing the hand or showing it again ends this.
+    /// </summary>
+    public void KeepOver(GameObject uiElement)
+    {
+        if (WorldPointOf(uiElement) is not { } world) return;
+        _follow = uiElement;
+        _followOffset = Transform.Position - world;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_follow is null || !IsShown) return;
+        if (WorldPointOf(_follow) is { } world) Transform.Position = world + _followOffset;
+        else _follow = null;
+    }
+
+    private static Vector3? WorldPointOf(GameObject uiElement)
+    {
+        if (!uiElement.IsAlive() || Camera.Main is not { } camera || UiGeometry.ScreenCenter(uiElement) is not { } screen) return null;
+        return camera.ScreenToWorldPoint(new Vector3(screen, 0f)) with { Z = 0f };
+    }
+
     /// <summary>Stops the slide and the tapping and hides the hand; nothing happens when neither runs.</summary>
     public void CloseFinger()
     {
@@ -58,6 +84,7 @@ public sealed class Finger_Tips : Singleton<Finger_Tips>
     {
         _tweener?.Kill();
         _tweener = null;
+        _follow = null;
         _tap?.Stop();
         Transform.LocalScale = Vector3.One;
         Transform.LocalEulerAngles = Vector3.Zero;

@@ -10,12 +10,9 @@ internal static class LoadingScene
     {
         SceneKit.MainCamera("#fff6e5");
         SceneKit.Picture("Background", "Sprites/Loading/background", Vector3.Zero, sortingOrder: -10);
-        var character = new GameObject("LoadingCharacter");
-        character.Transform.Position = new Vector3(0, -2.75f, 0);
-        character.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
-        var bone = character.AddComponent<Armature>();
-        bone.Data = Resources.Load<ArmatureData>("Armatures/Loading");
-        character.SetActive(false);
+        var bone = SceneKit.Armature("LoadingCharacter", "Armatures/Loading", new Vector3(0, -2.75f, 0));
+        bone.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
+        bone.GameObject.SetActive(false);
         var ctrl = new GameObject("SceneLoadingCtrl").AddComponent<SceneLoadingCtrl>();
         ctrl._bone = bone;
     }

@@ -46,6 +46,30 @@ public static class MessageCenter
 
     public static void ClearMsgListener() => _dicMessage.Clear();
 
+    /// <summary>
+    /// Every handler still registered for a behaviour that has been removed, as "message → behaviour":
+    /// such a handler would run on a dead object, so each one is a leak of the behaviour that added it.
+    /// A handler counts as the behaviour's when it is one of its methods or a lambda that captured it.
+    /// </summary>
+    public static IReadOnlyList<string> HandlersOfRemovedBehaviours()
+    {
+        var leaks = new List<string>();
+        foreach (var (name, chain) in _dicMessage)
+            foreach (var handler in chain)
+                if (OwnerOf(handler) is { IsDestroyed: true } owner)
+                    leaks.Add($"\"{name}\" → {owner}");
+        return leaks;
+    }
+
+    private static Behaviour? OwnerOf(DelMessageDelivery handler)
+    {
+        if (handler.Target is Behaviour b) return b;
+        if (handler.Target is not { } closure) return null;
+        foreach (var field in closure.GetType().GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic))
+            if (field.GetValue(closure) is Behaviour captured) return captured;
+        return null;
+    }
+
     /// <summary>Whether the name has an entry (possibly with an empty chain), and how many handlers it holds.</summary>
     internal static int? HandlerCount(string messageType) =>
         _dicMessage.TryGetValue(messageType, out var chain) ? chain.Length : null;

@@ -9,12 +9,15 @@ public sealed class SceneMgr : SingletonNormal<SceneMgr>
     public string? SceneName;
 
     /// <summary>
-    /// Shows the loading screen (at the end of this frame), cancels every pending delayed action
-    /// and turns the screen to landscape-left; the loading screen then loads <paramref name="sceneName"/>.
+    /// Shows the loading screen (at the end of this frame), cancels every pending delayed action,
+    /// lets time run and turns the screen to landscape-left; the loading screen then loads <paramref name="sceneName"/>.
     /// </summary>
     public void LoadNextScene(string sceneName)
     {
         SceneName = sceneName;
+        // A scene left while paused (its pause tween still finishing, a dialog over it) must not
+        // hand a frozen clock to the loading screen and the next scene.
+        Time.TimeScale = 1f;
         SceneManager.LoadScene(SceneNames.Loading);
         SingletonMono<WaitToDoSomething>.Instance.CancelAll();
         if (Screen.Orientation != ScreenOrientation.LandscapeLeft) Screen.Orientation = ScreenOrientation.LandscapeLeft;

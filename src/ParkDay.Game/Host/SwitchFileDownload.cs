@@ -10,7 +10,10 @@ internal static class SwitchFileDownload
 {
     public const int MaxBodyBytes = 64 * 1024;
 
-    private static readonly HttpClient Client = new() { Timeout = TimeSpan.FromSeconds(1500) };
+    /// <summary>A server that does not answer within a few seconds counts as unreachable: interstitials stay off for the run.</summary>
+    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(5);
+
+    private static readonly HttpClient Client = new() { Timeout = Timeout };
 
     public static async Task<string> FetchAsync(string url)
     {

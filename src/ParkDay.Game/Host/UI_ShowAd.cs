@@ -42,6 +42,23 @@ public sealed class UI_ShowAd : Singleton<UI_ShowAd>
     /// <summary>True once the start-up routine has ended, however it ended.</summary>
     internal bool SwitchRoutineDone { get; private set; }
 
+    // The routine reached its last step; an entry handed over later is switched at once.
+    private bool _miniGameSwitchDecided;
+    private bool _entryAttached;
+
+    /// <summary>
+    /// Hands the first scene's mini-game entry to the service, which lives from the start of the
+    /// run: the entry is shown or hidden by the switch as soon as the switch is decided (at once
+    /// when it already is). Later entrances keep their entry as their scene made it.
+    /// </summary>
+    public void AttachFirstMiniGameEntry(GameObject entry)
+    {
+        if (_entryAttached) return;
+        _entryAttached = true;
+        miniGame = entry;
+        if (_miniGameSwitchDecided) ApplyMiniGameSwitch();
+    }
+
     protected override void Awake() => KeepAcrossScenes();
 
     protected override void Start()
@@ -198,6 +215,7 @@ public sealed class UI_ShowAd : Singleton<UI_ShowAd>
 
     private void ApplyMiniGameSwitch()
     {
+        _miniGameSwitchDecided = true;
         if (miniGame.IsAlive()) miniGame!.SetActive(isShowMiniGame);
     }
 }

@@ -1,12 +1,8 @@
 using ParkDay.Engine;
-using ParkDay.Game.Audio;
 
 namespace ParkDay.Game.Localisation;
 
-/// <summary>
-/// Shows the game entrance's Chinese or English objects and mutes the voice in English. The voice
-/// lives across scenes, so the mute holds until the next of these starts.
-/// </summary>
+/// <summary>Shows the game entrance's Chinese or English objects.</summary>
 public sealed class EntranceItemLangMgr : Behaviour
 {
     internal GameObject[] CNItems = Array.Empty<GameObject>();
@@ -17,6 +13,5 @@ public sealed class EntranceItemLangMgr : Behaviour
         var chinese = LanguageLocalization.IsChinese;
         foreach (var item in CNItems) if (item.IsAlive()) item.SetActive(chinese);
         foreach (var item in ENGItems) if (item.IsAlive()) item.SetActive(!chinese);
-        VoiceManager.Instance?.ChangeVoiceMuteState(!chinese);
     }
 }

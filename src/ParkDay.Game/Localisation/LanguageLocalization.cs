@@ -4,8 +4,9 @@ namespace ParkDay.Game.Localisation;
 
 /// <summary>
 /// The run's language and its tables. What changes with the language is mostly pictures, loaded
-/// by name from the current language's folder; the text tables (and the one subtitle table) can
-/// be looked up by key. Until a language is set the game counts as English.
+/// by name from the current language's folder; the text tables and the subtitle tables (the
+/// caption of each spoken line, keyed by the line's clip name, one table per language) can be
+/// looked up by key. Until a language is set the game counts as English.
 /// </summary>
 public static class LanguageLocalization
 {
@@ -18,6 +19,7 @@ public static class LanguageLocalization
         public bool IsChinese;
         public Dictionary<string, string>? LanguageDict;
         public Dictionary<string, string>? SubtitleDict;
+        public Dictionary<string, string>? ChineseSubtitleDict;
     }
 
     private static readonly RunLocal<State> Run = new(() => new State());
@@ -34,13 +36,19 @@ public static class LanguageLocalization
         if (loadSubtitle) LoadSubtitle();
     }
 
-    public static void LoadSubtitle() => Run.Value.SubtitleDict = LoadTable("Subtitle");
+    /// <summary>Loads the captions of the spoken lines in both languages; they hold for the rest of the run.</summary>
+    public static void LoadSubtitle()
+    {
+        Run.Value.SubtitleDict = LoadTable("Subtitle");
+        Run.Value.ChineseSubtitleDict = LoadTable("SubtitleChinese");
+    }
 
     /// <summary>The current language's text under <paramref name="key"/>, or null.</summary>
     public static string? GetLanguage(string key) => Lookup(Run.Value.LanguageDict, key);
 
-    /// <summary>The subtitle under <paramref name="key"/> (a spoken sentence), or null.</summary>
-    public static string? GetSubtitle(string key) => Lookup(Run.Value.SubtitleDict, key);
+    /// <summary>The current language's caption of the spoken line <paramref name="key"/> (its clip name), or null.</summary>
+    public static string? GetSubtitle(string key) =>
+        Lookup(IsChinese ? Run.Value.ChineseSubtitleDict : Run.Value.SubtitleDict, key);
 
     /// <summary>The current language's picture of this name, or null.</summary>
     public static Sprite? GetSprite(string name) => LoadPicture("/" + name);

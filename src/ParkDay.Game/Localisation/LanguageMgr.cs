@@ -2,7 +2,7 @@ using ParkDay.Engine;
 
 namespace ParkDay.Game.Localisation;
 
-/// <summary>The scene's language setting. The first one created in a run sets the run's language; later ones do nothing.</summary>
+/// <summary>The scene's language setting. The first one created in a run sets the run's language and loads the captions; later ones do nothing.</summary>
 public sealed class LanguageMgr : Behaviour
 {
     private static readonly RunLocal<bool> _isFirstTimeSetLanguage = new(() => true);
@@ -12,7 +12,7 @@ public sealed class LanguageMgr : Behaviour
     protected override void Awake()
     {
         if (!_isFirstTimeSetLanguage.Value) return;
-        LanguageLocalization.SetLanguage(CurrentLanguage == Language.Chinese ? "Chinese" : "English", false);
+        LanguageLocalization.SetLanguage(CurrentLanguage == Language.Chinese ? "Chinese" : "English", true);
         _isFirstTimeSetLanguage.Value = false;
     }
 }

@@ -19,18 +19,6 @@ internal static class EntranceScene
     public const string MiniGameEntryName = "BtnMiniGame";
     public const string ComicName = "GameStartAnim";
 
-    /// <summary>This app's tag in the host's page statistics.</summary>
-    public const string AnalyticsTag = "ParkDay";
-
-    /// <summary>The app's entry in the remote switch file.</summary>
-    public const string SwitchFileAppName = "ParkDay";
-
-    /// <summary>
-    /// The cut-off of the remote switch file: already past, so the game never asks the server and
-    /// keeps ads and the mini-game entry on.
-    /// </summary>
-    public const string SwitchFileCutOff = "2024-01-01 00:00:00";
-
     public static readonly string[] MiniGameScenes = [SceneNames.PenguinShelter, SceneNames.CharacterSpotting, SceneNames.TowerJumper];
 
     public static readonly string[] IntroVoices =
@@ -58,12 +46,9 @@ internal static class EntranceScene
         langItems.CNItems = [titles.Chinese];
         langItems.ENGItems = [titles.English];
 
-        var ad = new GameObject("UI_ShowAd").AddComponent<UI_ShowAd>();
-        ad.strDateTime = SwitchFileCutOff;
-        ad.appName = SwitchFileAppName;
-        ad.miniGame = miniGame;
-        new GameObject("UI_Umeng").AddComponent<UI_Umeng>().eventTag = AnalyticsTag;
+        if (miniGame is not null) UI_ShowAd.Instance.AttachFirstMiniGameEntry(miniGame);
 
+        EntranceHostScene.Build(root, miniGame);
         BuildIntroComic();
     }
 

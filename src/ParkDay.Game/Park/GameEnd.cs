@@ -11,7 +11,8 @@ namespace ParkDay.Game.Park;
 /// </summary>
 public sealed class GameEnd : Behaviour
 {
-    public const string PlayGameOverAnim = "PLAY_GAMEOVER_ANIM";
+    /// <summary>The message name, kept here too for the attractions that send it by this name.</summary>
+    public const string PlayGameOverAnim = ParkMessages.PlayGameOverAnim;
 
     /// <summary>The facts, in the order of the comics: each is two sentences spoken one after the other.</summary>
     internal static readonly string[][] Facts =

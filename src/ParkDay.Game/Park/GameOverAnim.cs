@@ -71,11 +71,8 @@ public class GameOverAnim : Behaviour
             Log.Warning($"comic \"{Name}\": no voice line for panel {_index}; it waits for skip");
             return;
         }
-        // The delayed-action service outlives scenes; a comic removed meanwhile (a reload) must not go on.
-        WaitToDoSomething.Instance.WaitForTimeToDo(_ac.Length, () =>
-        {
-            if (this.IsAlive()) finishDel();
-        });
+        // A comic removed meanwhile (a reload) does not go on.
+        this.After(_ac.Length, finishDel);
     }
 
     /// <summary>Fades to black; then the next panel starts under the fade back, or the comic ends on black.</summary>

@@ -12,9 +12,10 @@ namespace ParkDay.Game.Park;
 /// </summary>
 public sealed class GameOverMaskMgr : Behaviour
 {
-    public const string ShowBearOverMask = "ShowBearOverMask";
-    public const string ShowShotToyOverMask = "ShowShotToyOverMask";
-    public const string ShowFindItemOverMask = "ShowFindItemOverMask";
+    // The message names, kept here too for the attractions that send them by these names.
+    public const string ShowBearOverMask = ParkMessages.ShowBearOverMask;
+    public const string ShowShotToyOverMask = ParkMessages.ShowShotToyOverMask;
+    public const string ShowFindItemOverMask = ParkMessages.ShowFindItemOverMask;
 
     /// <summary>Drawing order of the prize, in front of the mask.</summary>
     public const int PrizeSortingOrder = 110;
@@ -61,13 +62,14 @@ public sealed class GameOverMaskMgr : Behaviour
 
     private void OnShowFindItemOverMask(MessageEntity? msg)
     {
-        var value = msg?.Value is { Length: > 0 } values ? values[0] : null;
-        if (value is not int index || index < 0 || index >= _FindItemArr.Length)
+        var index = ParkMessages.ReadShowFindItemOverMask(msg);
+        if (index is null || index < 0 || index >= _FindItemArr.Length)
         {
+            var value = msg?.Value is { Length: > 0 } values ? values[0] : null;
             Log.Warning($"{ShowFindItemOverMask}: no lost item for \"{value}\"");
             return;
         }
-        Reveal(GameObject.Instantiate(_FindItemArr[index]), onArmature: false);
+        Reveal(GameObject.Instantiate(_FindItemArr[index.Value]), onArmature: false);
     }
 
     private void Reveal(GameObject prize, bool onArmature)

@@ -7,7 +7,9 @@ namespace ParkDay.Game.Park;
 /// <summary>
 /// The park map's director. On the first visit of a run the park pans past once by itself, then
 /// the voice and the hand invite the child to the ticket booth; later visits start ready to play.
-/// A tapped building plays its "Click" and then opens its attraction; one tap decides.
+/// A tapped building plays its "Click" and then opens its attraction; one tap decides. The home
+/// button leads back to the start screen, and answers, like the buildings, once the pan is over.
+/// The hand that points at the ticket booth stays on it while the map scrolls.
 /// </summary>
 public sealed class GameSelectUIMgr : Behaviour
 {
@@ -20,12 +22,14 @@ public sealed class GameSelectUIMgr : Behaviour
     public static readonly System.Numerics.Vector3 TicketBoothTap = new(-4f, -1f, 0f);
 
     private static readonly RunLocal<bool> BgMoveSlot = new(() => false);
+    private static readonly RunLocal<GameSelectUIMgr?> InstanceSlot = new(() => null);
 
     private Button[] _btns = Array.Empty<Button>();
     private Armature? _bone;
     private string? _sceneName;
     private ScrollRect? _sr;
     internal RectTransform? _goAll;
+    internal Button? _btnHome;
 
     /// <summary>Set once the opening pan has been shown in this run.</summary>
     private static bool _isBgMove
@@ -35,6 +39,14 @@ public sealed class GameSelectUIMgr : Behaviour
     }
 
     internal IReadOnlyList<Button> Buttons => _btns;
+
+    /// <summary>The map of the running scene, or null.</summary>
+    public static GameSelectUIMgr? Instance => InstanceSlot.Value.IsAlive() ? InstanceSlot.Value : null;
+
+    /// <summary>Set once the buildings answer (after the opening pan, or at once on a later visit).</summary>
+    public bool IsReady { get; private set; }
+
+    protected override void Awake() => InstanceSlot.Value = this;
 
     protected override void Start()
     {
@@ -70,6 +82,8 @@ public sealed class GameSelectUIMgr : Behaviour
         WireButtons();
         VoiceManager.Instance?.PlayVoices(VoiceLines.MapTapTheTicketBooth);
         Finger_Tips.Instance.ShowFingerClick(TicketBoothTap);
+        if (_btns.FirstOrDefault(b => b.GetComponent<GameLevelItem>()!.SceneName == SceneNames.TicketBooth) is { } booth)
+            Finger_Tips.Instance.KeepOver(booth.GameObject);
     }
 
     private void WireButtons()
@@ -78,6 +92,7 @@ public sealed class GameSelectUIMgr : Behaviour
         var wired = new List<Button>();
         foreach (var button in GameObject.GetComponentsInChildren<Button>())
         {
+            if (button == _btnHome) continue;
             var item = button.GetComponent<GameLevelItem>();
             if (item is null || string.IsNullOrEmpty(item.SceneName))
             {
@@ -88,6 +103,17 @@ public sealed class GameSelectUIMgr : Behaviour
             EventTriggerListener.Get(button.GameObject).onClick = OnLevelBtnClick;
         }
         _btns = wired.ToArray();
+        _btnHome?.OnClick.AddListener(OnHomeClick);
+        IsReady = true;
+    }
+
+    private void OnHomeClick()
+    {
+        if (_sceneName is not null) return;
+        _sceneName = SceneNames.Entrance;
+        Finger_Tips.Instance.CloseFinger();
+        AudioManager.Instance.PlayEffect(EffectNames.Button);
+        LoadChosenScene();
     }
 
     private void OnLevelBtnClick(GameObject go)
@@ -123,5 +149,6 @@ public sealed class GameSelectUIMgr : Behaviour
     protected override void OnDestroy()
     {
         if (_bone is not null) _bone.Completed -= OnBoneAnimFinish;
+        _btnHome?.OnClick.RemoveListener(OnHomeClick);
     }
 }

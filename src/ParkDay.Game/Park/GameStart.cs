@@ -25,6 +25,6 @@ public sealed class GameStart : Behaviour
     {
         AudioManager.Instance.PlayEffect(EffectNames.Start);
         _btnStart?.GetComponentInChildren<Armature>()?.Play(HitAnimation, 1);
-        WaitToDoSomething.Instance.WaitForTimeToDo(SwitchDelay, () => SceneMgr.Instance.LoadNextScene(SceneNames.ParkMap));
+        this.After(SwitchDelay, () => SceneMgr.Instance.LoadNextScene(SceneNames.ParkMap));
     }
 }

@@ -9,7 +9,6 @@ namespace ParkDay.Game.Park;
 /// </summary>
 public sealed class GameStartAnim : GameOverAnim
 {
-    public const string ShowMoreGameItem = "ShowMoreGameItem";
 
     private static readonly RunLocal<bool> _isPlayStartAnim = new(() => false);
 
@@ -18,6 +17,8 @@ public sealed class GameStartAnim : GameOverAnim
         if (_isPlayStartAnim.Value)
         {
             GameObject.SetActive(false);
+            // Later arrivals have no comic to wait for: the start screen is ready at once.
+            MessageCenter.DispatchMessage(ParkMessages.ShowMoreGameItem);
         }
         else
         {
@@ -30,6 +31,6 @@ public sealed class GameStartAnim : GameOverAnim
     protected override void FinishGameOverAnim()
     {
         GameObject.SetActive(false);
-        MessageCenter.DispatchMessage(ShowMoreGameItem);
+        MessageCenter.DispatchMessage(ParkMessages.ShowMoreGameItem);
     }
 }

@@ -83,14 +83,7 @@ public sealed class Game_Animations : Behaviour
         _movedOn = true;
         _playTimes++;
         PlayerPrefs.SetInt(PlayTimesKey, _playTimes);
-        var target = _playTimes == 1 ? SceneNames.TowerJumper : SceneNames.ParkMap;
-        if (!SceneManager.Exists(target))
-        {
-            // Until the tower jumper is part of the game, its first visit waits for later; the child goes back to the park.
-            Log.Warning($"fact comic: scene \"{target}\" is not in the game; back to the park map");
-            target = SceneNames.ParkMap;
-        }
-        SceneMgr.Instance.LoadNextScene(target);
+        SceneMgr.Instance.LoadNextScene(_playTimes == 1 ? SceneNames.TowerJumper : SceneNames.ParkMap);
     }
 
     private static void ShowPanel(ClipPlayer? panel)

@@ -1,12 +1,14 @@
 using System.Numerics;
 using ParkDay.Engine;
 using ParkDay.Game.Core;
+using ParkDay.Game.Localisation;
 
 namespace ParkDay.Game.Park;
 
 /// <summary>
 /// The park map "关卡选择": six map tiles side by side on a horizontally scrolling canvas, one
-/// building per attraction, and visitors strolling along the path.
+/// building per attraction with its signpost, rides that sparkle when tapped, visitors strolling
+/// along the path, and a home button back to the start screen.
 /// </summary>
 internal static class ParkMapScene
 {
@@ -33,6 +35,27 @@ internal static class ParkMapScene
         ("WhackAMole", SceneNames.WhackAMole, 8060f),
     };
 
+    /// <summary>The decorative rides painted on the map (ferris wheels, tents, the coaster): their centre and size in map pixels from the left and top.</summary>
+    internal static readonly (string Name, float MapX, float MapY, float Width, float Height)[] Rides =
+    {
+        ("FerrisWheel0", 1310f, 458f, 360f, 420f),
+        ("Tent0", 2810f, 520f, 420f, 280f),
+        ("Coaster", 4310f, 475f, 660f, 330f),
+        ("FerrisWheel1", 5810f, 474f, 320f, 380f),
+        ("Tent1", 7310f, 540f, 380f, 260f),
+    };
+
+    /// <summary>The sign stands left of its building (rides stand on the right), its post on the building's ground line.</summary>
+    private const float SignOffsetX = -330f;
+    private const float SignGroundY = 852f;
+    /// <summary>The board's middle, from the sign picture's middle.</summary>
+    private const float SignBoardY = 65f;
+    /// <summary>The post's foot in the sign picture, from its bottom (0..1).</summary>
+    private const float SignFootPivot = 0.04f;
+    private const int SignFontSize = 46;
+    private static readonly Color Ink = Color.FromHex("#4a3b52");
+    public const string HomeButtonName = "BtnHome";
+
     /// <summary>The strolling visitors and where on the map (pixels from its centre) each starts.</summary>
     private static readonly (string Rig, float X)[] Strollers =
     {
@@ -58,11 +81,50 @@ internal static class ParkMapScene
 
         for (var i = 0; i < TileCount; i++)
             UiKit.Image($"MapTile{i}", content, $"Sprites/Park/MapTile{i}", new Vector2(MapX(TileWidth * (i + 0.5f)), 0f));
+        var burst = RideBurst();
+        foreach (var ride in Rides) AddRide(content, ride, burst);
         foreach (var (rig, scene, mapX) in Buildings) AddBuilding(content, rig, scene, mapX);
         foreach (var (rig, x) in Strollers) AddStroller(content, rig, x);
 
-        canvas.AddComponent<GameSelectUIMgr>()._goAll = content;
+        var manager = canvas.AddComponent<GameSelectUIMgr>();
+        manager._goAll = content;
+        manager._btnHome = UiKit.Button(HomeButtonName, canvas.Transform, "Sprites/UI/BtnHome", "Sprites/UI/BtnHomePressed", new Vector2(130f, -130f), UiKit.TopLeft);
+        canvas.AddComponent<Host.UINotifier>();
         PointerHints.BuildFingerTips();
+    }
+
+    /// <summary>The burst of sparkles a tapped ride gives; it draws over the map.</summary>
+    private static ParticleEffect RideBurst()
+    {
+        var go = new GameObject("RideSparkles");
+        var effect = go.AddComponent<ParticleEffect>();
+        effect.Settings = ParticlePresets.Sparkle();
+        effect.Settings.Looping = false;
+        effect.Settings.PlayOnStart = false;
+        effect.Settings.EmitRadius = 1.2f;
+        effect.SortingOrder = PointerHints.HandSortingOrder - 1;
+        return effect;
+    }
+
+    private static void AddRide(RectTransform content, (string Name, float MapX, float MapY, float Width, float Height) ride, ParticleEffect burst)
+    {
+        var go = GameObject.CreateUI("Ride" + ride.Name, content);
+        go.RectTransform.SizeDelta = new Vector2(ride.Width, ride.Height);
+        go.RectTransform.AnchoredPosition = new Vector2(MapX(ride.MapX), ScreenHeight / 2f - ride.MapY);
+        go.AddComponent<Image>().Color = Color.White.WithAlpha(0f);
+        go.AddComponent<MapRideCtrl>()._burst = burst;
+    }
+
+    /// <summary>A signpost beside the building with the attraction's name in the current language.</summary>
+    private static void AddSign(Transform building, string rig)
+    {
+        var sign = UiKit.Image("Sign", building, "Sprites/Park/Sign", Vector2.Zero);
+        sign.RaycastTarget = false;
+        sign.RectTransform.Pivot = new Vector2(0.5f, SignFootPivot);
+        sign.RectTransform.AnchoredPosition = new Vector2(SignOffsetX, BuildingY - SignGroundY);
+        var name = LanguageLocalization.GetLanguage("Title_" + rig)?.TrimEnd('\r') ?? "";
+        var board = SignBoardY + (0.5f - SignFootPivot) * sign.RectTransform.SizeDelta.Y;
+        UiKit.Label("SignText", sign.Transform, name, SignFontSize, new Vector2(0f, board), new Vector2(270f, 76f), Ink, new Vector2(0.5f, SignFootPivot));
     }
 
     private static float MapX(float pixelsFromLeft) => pixelsFromLeft - MapWidth / 2f;
@@ -78,6 +140,7 @@ internal static class ParkMapScene
         go.AddComponent<Button>();
         go.AddComponent<GameLevelItem>().SceneName = scene;
         UiKit.Armature("Bone", go.Transform, "Armatures/Park_Building" + rig, Vector2.Zero);
+        AddSign(go.Transform, rig);
         // Only attractions that are part of the game show, so no building leads nowhere.
         go.SetActive(SceneManager.Exists(scene));
     }

@@ -29,7 +29,7 @@ public sealed class CandyShopTests : IDisposable
         shop.EnterFromMap();
         var tips = shop.Game.Listen(CandyMessages.ShowCandyTips);
         var tipsOver = shop.Game.Listen(CandyMessages.CandyTipsOver);
-        var gameOver = shop.Game.Listen(GameEnd.PlayGameOverAnim);
+        var gameOver = shop.Game.Listen(ParkMessages.PlayGameOverAnim);
 
         TapsWhileTheCustomerWalksInDoNothing(shop);
         var firstCustomer = shop.WaitForOrder();
@@ -96,7 +96,7 @@ public sealed class CandyShopTests : IDisposable
         var shop = new Shop(Start(seed: 3));
         shop.EnterFromMap();
         var tips = shop.Game.Listen(CandyMessages.ShowCandyTips);
-        var gameOver = shop.Game.Listen(GameEnd.PlayGameOverAnim);
+        var gameOver = shop.Game.Listen(ParkMessages.PlayGameOverAnim);
         var first = shop.WaitForOrder().Name;
         shop.Game.RunUntil(() => !shop.Shovel.IsFrozen, 12f, "the end of the tutorial");
         shop.ServeWholeOrder();
@@ -180,9 +180,16 @@ public sealed class CandyShopTests : IDisposable
         shop.Game.DragWorld(shop.Grip, CandyJars.ScoopZoneCentre(1), 0.1f);
         Assert.Equal(pouring, shop.Scoop.Transform.Position);
 
+        Assert.False(shop.Tick(1).IsShown || shop.Tick(2).IsShown);
         shop.Game.RunUntil(() => got.Count == 3, 1f, "the candies to fall");
         var fell = shop.Game.Time;
         Assert.Equal(new[] { "2 / 3", "1 / 1" }, shop.Labels);
+        // The complete kind is ticked off; the other is not yet. The stray kind-7 candy makes the bag wobble.
+        Assert.Equal((false, true), (shop.Tick(1).IsShown, shop.Tick(2).IsShown));
+        Assert.True(shop.Game.Find(EffectNames.Right) is not null);
+        shop.Game.RunSeconds(0.1f);
+        Assert.NotEqual(0f, shop.Game.FindRequired("CandyBag").Transform.LocalEulerAngles.Z, 0.5f);
+        Assert.NotNull(shop.Game.Find(EffectNames.Wrong));
         Assert.Equal(new[] { ("Candy1", 1), ("Candy1", 2), ("Candy2", 1) }, got.Payloads.Select(p => (p!.Key!, (int)p.Value![0]!)));
         Assert.Same(shop.Jar(7), stray.Transform.Parent);
 
@@ -247,6 +254,8 @@ public sealed class CandyShopTests : IDisposable
                 return new[] { (mgr.CandyList[0], mgr.OrderedAmounts.First), (mgr.CandyList[1], mgr.OrderedAmounts.Second) };
             }
         }
+
+        public DoneBadge Tick(int line) => Game.FindRequired("OrderBubble").Transform.Find($"TickCandy{line}")!.GameObject.GetComponent<DoneBadge>()!;
 
         public string[] Labels => new[] { "TxtCandy1", "TxtCandy2" }.Select(n => Game.FindRequired(n).GetComponent<Text>()!.Value).ToArray();
 

@@ -26,7 +26,7 @@ public class LostAndFoundTests
         Assert.NotEqual(0, visitor);
         var lost = GameData.Instance.FindItemIndex;
 
-        var mask = game.Listen(GameOverMaskMgr.ShowFindItemOverMask);
+        var mask = game.Listen(ParkMessages.ShowFindItemOverMask);
         foreach (var size in RoundSizes)
         {
             var items = WaitForRound(game, size);
@@ -47,7 +47,7 @@ public class LostAndFoundTests
         game.RunUntil(() => game.ActiveSceneName == SceneNames.Loading, 6f, "the loading screen");
         game.TapWorld(0f, 0f);
         game.TapWorld(-5f, 2f);
-        var gameOver = game.Listen(GameEnd.PlayGameOverAnim);
+        var gameOver = game.Listen(ParkMessages.PlayGameOverAnim);
         game.RunUntilScene(SceneNames.LostAndFoundCounter, 10f);
         var start = game.Time;
 
@@ -55,7 +55,7 @@ public class LostAndFoundTests
         Assert.Null(game.Find($"Lost{visitor}Side(Clone)"));
         Assert.Equal(new Vector3(0f, -0.9f, 0f), thanking.Transform.Position);
         Assert.Equal(visitor == 3 ? FindItemEntrance.ThankAnimationVisitor3 : FindItemEntrance.ThankAnimation, Bone(thanking).CurrentAnimation);
-        Assert.Equal(VoiceLines.FoundIt, Voice());
+        Assert.Equal(VoiceLines.FoundIt, game.SpokenLine);
         Assert.Equal(0, game.Settings.GetInt(FindItemMgr.IsFinishKey));
         Assert.Null(game.Find(LostAndFoundCounterScene.BubbleName));
 
@@ -94,7 +94,7 @@ public class LostAndFoundTests
         using var first = GameHarness.Start(SceneNames.Entrance, seed: 1);
         first.Settings.SetInt(FindItemMgr.IsFinishKey, 1);
         using var game = first.Restart(SceneNames.LostAndFoundCounter);
-        var gameOver = game.Listen(GameEnd.PlayGameOverAnim);
+        var gameOver = game.Listen(ParkMessages.PlayGameOverAnim);
 
         Assert.Equal(0, FindItemEntrance.CurIndex);
         Assert.Equal(FindItemEntrance.ThankAnimation, Bone(game.FindRequired("Lost0(Clone)")).CurrentAnimation);
@@ -141,7 +141,7 @@ public class LostAndFoundTests
         using var game = StartSearch(lost, seed);
         var kind = lost / 3;
         var lookAlikes = Enumerable.Range(kind * 3, 3).Where(i => i != lost).ToArray();
-        var mask = game.Listen(GameOverMaskMgr.ShowFindItemOverMask);
+        var mask = game.Listen(ParkMessages.ShowFindItemOverMask);
 
         foreach (var size in RoundSizes)
         {
@@ -172,27 +172,31 @@ public class LostAndFoundTests
     public void A_wrong_item_answers_once_and_the_right_one_ends_the_round_a_second_later()
     {
         using var game = StartSearch(lost: 3, seed: 7);
-        var finished = game.Listen(ItemCtrl.FinishOne);
+        var finished = game.Listen(LostAndFoundMessages.FinishOne);
         var items = WaitForRound(game, 3);
         var wrong = items.Where(i => i.ThisItemIndex != 3).ToArray();
         var right = items.Single(i => i.ThisItemIndex == 3);
 
         Tap(game, wrong[0]);
         Assert.Equal(ItemCtrl.WrongAnimation, wrong[0].Bone!.CurrentAnimation);
-        Assert.Equal(VoiceLines.SearchNotMe, Voice());
-        Assert.True(IsSounding(game, EffectNames.WrongChoice));
+        Assert.Equal(VoiceLines.SearchNotMe, game.SpokenLine);
+        Assert.True(game.IsSounding(EffectNames.WrongChoice));
         game.RunSeconds(1.5f);
         Assert.False(wrong[0].Bone!.IsPlaying);
+        // The cross stays on the refused item, so the child sees which ones were tried.
+        var mark = wrong[0].Bone!.GetDrawParts().ToArray().Single(p => p.PartName == "mark");
+        Assert.EndsWith("MarkWrong", mark.Sprite.Path);
+        Assert.True(mark.Color.A > 0.9f && mark.Transform.M11 > 0.5f, "the wrong mark shows");
 
         Tap(game, wrong[0]);
         Assert.False(wrong[0].Bone!.IsPlaying);
-        Assert.Equal(VoiceLines.SearchNotMe, Voice());
+        Assert.Equal(VoiceLines.SearchNotMe, game.SpokenLine);
 
         Tap(game, right);
         var tappedAt = game.Time;
         Assert.Equal(ItemCtrl.RightAnimation, right.Bone!.CurrentAnimation);
-        Assert.Equal(VoiceLines.SearchThatsMe, Voice());
-        Assert.True(IsSounding(game, EffectNames.Right));
+        Assert.Equal(VoiceLines.SearchThatsMe, game.SpokenLine);
+        Assert.True(game.IsSounding(EffectNames.Right));
 
         // Within the second before the round changes the other wrong item still answers; the right one does not again.
         game.RunSeconds(0.3f);
@@ -201,7 +205,7 @@ public class LostAndFoundTests
         game.RunSeconds(0.2f);
         Tap(game, right);
         Assert.Equal(ItemCtrl.RightAnimation, right.Bone!.CurrentAnimation);
-        Assert.Equal(VoiceLines.SearchNotMe, Voice());
+        Assert.Equal(VoiceLines.SearchNotMe, game.SpokenLine);
 
         game.RunUntil(() => finished.Count > 0, 2f, "FinishOne");
         Assert.InRange(game.Time - tappedAt, 0.95f, 1.1f);
@@ -229,7 +233,7 @@ public class LostAndFoundTests
     public void A_quick_find_ends_the_round_before_its_other_items_come_and_a_tap_mid_pop_leaves_the_size_alone()
     {
         using var game = StartSearch(lost: 11, seed: 2);
-        var mask = game.Listen(GameOverMaskMgr.ShowFindItemOverMask);
+        var mask = game.Listen(ParkMessages.ShowFindItemOverMask);
         ItemCtrl? previous = null;
         for (var round = 0; round < 3; round++)
         {
@@ -312,7 +316,7 @@ public class LostAndFoundTests
         game.RunUntil(() => game.Find(LostAndFoundCounterScene.BubbleName) is not null, 3f, "the speech bubble");
         Assert.InRange(game.Time - start, 4.55f, 4.7f);
         Assert.Equal(visitor == 3 ? FindItemEntrance.AskAnimationVisitor3 : FindItemEntrance.AskAnimation, Bone(front).CurrentAnimation);
-        Assert.Equal(VoiceLines.LostSomething, Voice());
+        Assert.Equal(VoiceLines.LostSomething, game.SpokenLine);
 
         var shown = game.FindRequired(LostAndFoundCounterScene.ContainerName).GetComponentInChildren<ItemCtrl>()!;
         Assert.True(shown.IsStatic);
@@ -389,7 +393,7 @@ public class LostAndFoundTests
             times.Add(game.Time);
             // Each item pops in with its sound as it starts, on the frame after it is spawned.
             game.Step();
-            Assert.True(IsSounding(game, EffectNames.ClickSound2));
+            Assert.True(game.IsSounding(EffectNames.ClickSound2));
         }
         Assert.All(times.Zip(times.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, 0.18f, 0.22f));
     }
@@ -398,13 +402,5 @@ public class LostAndFoundTests
     {
         var p = item.Transform.Position;
         game.TapWorld(p.X, p.Y);
-    }
-
-    private static string? Voice() => VoiceManager.Instance?.VoiceSource?.Clip?.Name;
-
-    private static bool IsSounding(GameHarness game, string clipName)
-    {
-        game.Runtime.MakeCurrent();
-        return GameObject.FindObjectsOfType<AudioSource>(includeInactive: true).Any(s => s.IsPlaying && s.Clip?.Name == clipName);
     }
 }

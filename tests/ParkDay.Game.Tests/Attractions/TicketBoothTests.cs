@@ -18,14 +18,14 @@ public sealed class TicketBoothTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void FromTheMapThreeDifferentVisitorsAreServedAndTheParkFactLeadsBackToTheMap()
+    public void From_the_map_three_different_visitors_are_served_and_the_park_fact_leads_back_to_the_map()
     {
         // Not the very first comic ever, so the fact comic leads back to the map.
         _game.Settings.SetInt("PlayTimes", 1);
         EnterBoothFromMap();
 
-        var results = _game.Listen(TheRulerCtrl.PointerResult);
-        var gameOver = _game.Listen(GameEnd.PlayGameOverAnim);
+        var results = _game.Listen(TicketBoothMessages.PointerResult);
+        var gameOver = _game.Listen(ParkMessages.PlayGameOverAnim);
         var served = new List<int>();
         for (var visitor = 0; visitor < TheTicketMgr.VisitorsPerVisit; visitor++)
         {
@@ -33,8 +33,8 @@ public sealed class TicketBoothTests : IDisposable
             var index = GameData.Instance.CurRoleIndex;
             served.Add(index);
             var full = TheRulerCtrl.MarkerHeights[index] > TheRulerCtrl.FullTicketLine;
-            Assert.Equal(full ? TheRulerCtrl.FullTicketKey : TheRulerCtrl.HalfTicketKey, results.Payloads[visitor]!.Key);
-            Assert.Equal(full ? VoiceLines.TicketTallBuysFull : VoiceLines.TicketShortBuysHalf, SpokenLine());
+            Assert.Equal(full ? TicketBoothMessages.FullTicketKey : TicketBoothMessages.HalfTicketKey, results.Payloads[visitor]!.Key);
+            Assert.Equal(full ? VoiceLines.TicketTallBuysFull : VoiceLines.TicketShortBuysHalf, _game.SpokenLine);
 
             var role = _game.FindRequired($"Role{index}(Clone)");
             var drop = index == TheTicketMgr.LowVisitorIndex ? TheTicketMgr.LowVisitorDrop : 0f;
@@ -74,12 +74,12 @@ public sealed class TicketBoothTests : IDisposable
     }
 
     [Fact]
-    public void LeavingThroughThePauseBarMidVisitAndComingBackStartsAFreshBooth()
+    public void Leaving_through_the_pause_bar_mid_visit_and_coming_back_starts_a_fresh_booth()
     {
         EnterBoothFromMap();
-        var results = _game.Listen(TheRulerCtrl.PointerResult);
+        var results = _game.Listen(TicketBoothMessages.PointerResult);
         _game.RunUntil(() => results.Count == 1, 15f, "the first verdict");
-        var asked = _game.FindRequired(results.Payloads[0]!.Key == TheRulerCtrl.FullTicketKey ? "TicketBig" : "TicketSmall");
+        var asked = _game.FindRequired(results.Payloads[0]!.Key == TicketBoothMessages.FullTicketKey ? "TicketBig" : "TicketSmall");
         // A ticket is out on the board, away from the visitor, when the child leaves.
         _game.DragWorld(Centre(asked), new Vector2(-6f, 2f));
         Assert.NotNull(_game.Find(asked.Name + "(Clone)"));
@@ -109,15 +109,15 @@ public sealed class TicketBoothTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, 2.95f, TheRulerCtrl.FullTicketKey)]
-    [InlineData(1, 2.35f, TheRulerCtrl.FullTicketKey)]
-    [InlineData(2, 2.90f, TheRulerCtrl.FullTicketKey)]
-    [InlineData(3, 1.54f, TheRulerCtrl.HalfTicketKey)]
-    [InlineData(4, 1.62f, TheRulerCtrl.HalfTicketKey)]
-    [InlineData(5, 2.65f, TheRulerCtrl.FullTicketKey)]
-    [InlineData(6, TheRulerCtrl.RestHeight, TheRulerCtrl.HalfTicketKey)]
-    [InlineData(-1, TheRulerCtrl.RestHeight, TheRulerCtrl.HalfTicketKey)]
-    public void TheRulerStopsAtTheHeadAndTellsWhichTicketThenGoesAway(int visitor, float markerHeight, string ticket)
+    [InlineData(0, 2.95f, TicketBoothMessages.FullTicketKey)]
+    [InlineData(1, 2.35f, TicketBoothMessages.FullTicketKey)]
+    [InlineData(2, 2.90f, TicketBoothMessages.FullTicketKey)]
+    [InlineData(3, 1.54f, TicketBoothMessages.HalfTicketKey)]
+    [InlineData(4, 1.62f, TicketBoothMessages.HalfTicketKey)]
+    [InlineData(5, 2.65f, TicketBoothMessages.FullTicketKey)]
+    [InlineData(6, TheRulerCtrl.RestHeight, TicketBoothMessages.HalfTicketKey)]
+    [InlineData(-1, TheRulerCtrl.RestHeight, TicketBoothMessages.HalfTicketKey)]
+    public void The_ruler_stops_at_the_head_and_tells_which_ticket_then_goes_away(int visitor, float markerHeight, string ticket)
     {
         GameObject ruler = null!;
         _game.LoadTestScene(() =>
@@ -126,7 +126,7 @@ public sealed class TicketBoothTests : IDisposable
             ruler = TicketBoothScene.Ruler();
         });
         var pointer = ruler.Transform.Find("Pointer")!;
-        var results = _game.Listen(TheRulerCtrl.PointerResult);
+        var results = _game.Listen(TicketBoothMessages.PointerResult);
 
         GameData.Instance.CurRoleIndex = visitor;
         ruler.SetActive(true);
@@ -158,11 +158,16 @@ public sealed class TicketBoothTests : IDisposable
         _game.DragWorld(Centre(wrongTicket), visitor);
         var copy = _game.FindRequired(copyName);
         Assert.NotNull(_game.Find(EffectNames.Wrong));
+        // The visitor shakes the head, then holds the hand out again.
+        var visitorBone = _game.FindRequired(RoleName()).GetComponentInChildren<Armature>()!;
+        Assert.Equal(TheTicketMgr.ShakeHead, visitorBone.CurrentAnimation);
         _game.RunSeconds(TheTicketMgr.WrongReturnSeconds - 0.05f);
         Assert.True(Vector2.Distance(copy.Transform.Position.XY(), Centre(wrongTicket)) < 0.1f, "the wrong ticket flies back to the counter");
         _game.RunSeconds(0.1f);
         Assert.Null(_game.Find(copyName));
         Assert.Null(HandTicket(_game.FindRequired(RoleName())));
+        _game.RunSeconds(0.2f);
+        Assert.Equal("StretchOutIdle", visitorBone.CurrentAnimation);
     }
 
     private void TicketDroppedFarStaysAndIsDraggedOn(GameObject rightTicket, Vector2 visitor)
@@ -186,7 +191,7 @@ public sealed class TicketBoothTests : IDisposable
         var inHand = HandTicket(role);
         Assert.NotNull(inHand);
         Assert.Same(givenTicket.GetComponent<SpriteRenderer>()!.Sprite, inHand!.GetComponent<SpriteRenderer>()!.Sprite);
-        Assert.Equal(VoiceLines.Thanks, SpokenLine());
+        Assert.Equal(VoiceLines.Thanks, _game.SpokenLine);
         Assert.NotNull(_game.Find(EffectNames.Right));
         Assert.Null(_game.Find(givenTicket.Name + "(Clone)"));
     }
@@ -206,7 +211,6 @@ public sealed class TicketBoothTests : IDisposable
 
     private static Vector2 Centre(GameObject go) => go.Transform.Position.XY();
 
-    private static string? SpokenLine() => VoiceManager.Instance?.VoiceSource?.Clip?.Name;
 
     private void EnterBoothFromMap()
     {

@@ -21,7 +21,7 @@ public sealed class AudioManagerTests : IDisposable
     private static AudioManager Audio => AudioManager.Instance;
 
     [Fact]
-    public void FirstStartWritesTheDefaultVolumesAndNoSwitchIsOff()
+    public void First_start_writes_the_default_volumes_and_no_switch_is_off()
     {
         _ = Audio;
         Assert.Equal(0.4f, _game.Settings.GetFloat("BGMVolume"));
@@ -41,7 +41,7 @@ public sealed class AudioManagerTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Switches))]
-    public void ASwitchIsKeptAcrossARestartOfTheProgram(string key, string kind)
+    public void A_switch_is_kept_across_a_restart_of_the_program(string key, string kind)
     {
         Click(Audio, kind);
         Assert.True(IsMuted(Audio, kind));
@@ -75,7 +75,7 @@ public sealed class AudioManagerTests : IDisposable
     };
 
     [Fact]
-    public void StoredEffectsOffStartSwitchedOffAndPlayAtVolumeZero()
+    public void Stored_effects_off_start_switched_off_and_play_at_volume_zero()
     {
         Audio.MuteEffect();
         using var restarted = _game.Restart();
@@ -85,7 +85,7 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void TheSameMusicIsNeverRestartedButOtherMusicSwitchesTheOnePlayer()
+    public void The_same_music_is_never_restarted_but_other_music_switches_the_one_player()
     {
         var source = Audio.PlayBGM(MusicNames.Park)!;
         Assert.True(source.IsPlaying);
@@ -105,7 +105,7 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void OneShotPlayersAreFreedAfterTheirClipAndReused()
+    public void One_shot_players_are_freed_after_their_clip_and_reused()
     {
         var first = Audio.PlayEffect(EffectNames.Button)!;
         var second = Audio.PlayEffect(EffectNames.Start)!;
@@ -122,7 +122,7 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void WhilePausedAFinishedPlayerStaysBusyAndTheNextSoundTakesANewOne()
+    public void While_paused_a_finished_player_stays_busy_and_the_next_sound_takes_a_new_one()
     {
         var first = Audio.PlayEffect(EffectNames.Button)!;
         Time.TimeScale = 0f;
@@ -133,7 +133,7 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void ALateReleaseOfAStoppedSoundLeavesTheSoundThatReusedItsPlayerAlone()
+    public void A_late_release_of_a_stopped_sound_leaves_the_sound_that_reused_its_player_alone()
     {
         var first = Audio.PlayEffect(EffectNames.Start)!;
         Assert.True(Audio.StopEffect(EffectNames.Start));
@@ -147,7 +147,7 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void StopEffectTakesTheFirstPlayerOfThatNameEvenWhenItIsIdle()
+    public void Stop_effect_takes_the_first_player_of_that_name_even_when_it_is_idle()
     {
         var oneShot = Audio.PlayEffect(EffectNames.Sun)!;
         var looping = Audio.PlayEffect(EffectNames.Sun, loop: true)!;
@@ -161,7 +161,7 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void StopAllEffectAndVoiceFreesEveryPlayerAndTheMusicGoesOn()
+    public void Stop_all_effect_and_voice_frees_every_player_and_the_music_goes_on()
     {
         var music = Audio.PlayBGM(MusicNames.Park)!;
         var loop = Audio.PlayEffect(EffectNames.Footsteps, loop: true)!;
@@ -173,7 +173,7 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void MutingSilencesPlayingSoundsAtOnceAndRecoveringRestoresEveryPlayer()
+    public void Muting_silences_playing_sounds_at_once_and_recovering_restores_every_player()
     {
         var music = Audio.PlayBGM(MusicNames.Park)!;
         var loop = Audio.PlayEffect(EffectNames.Footsteps, loop: true)!;
@@ -193,7 +193,7 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void AManagerThatKeepsVoicesOffForeverCannotBeSwitchedOn()
+    public void A_manager_that_keeps_voices_off_forever_cannot_be_switched_on()
     {
         GameObject.Destroy(Audio.GameObject);
         _game.LoadTestScene(() => new GameObject("AudioManager").AddComponent<AudioManager>().muteVoiceForever = true, "voices off");
@@ -206,7 +206,7 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void ACopyInALaterSceneGivesWayToTheRunningManager()
+    public void A_copy_in_a_later_scene_gives_way_to_the_running_manager()
     {
         var running = Audio;
         _game.LoadTestScene(() => new GameObject("AudioManager").AddComponent<AudioManager>(), "with copy");
@@ -218,7 +218,7 @@ public sealed class AudioManagerTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void AMissingClipIsLoggedAndLookedForAgainNextTime(string kind)
+    public void A_missing_clip_is_logged_and_looked_for_again_next_time(string kind)
     {
         var name = "missing-" + kind;
         Assert.Null(Play(kind, name));
@@ -239,11 +239,21 @@ public sealed class AudioManagerTests : IDisposable
     };
 
     [Fact]
-    public void AClipThatDoesNotDecodeIsTreatedAsMissing()
+    public void A_clip_that_does_not_decode_is_treated_as_missing()
     {
         using var broken = HarnessScenes.TemporaryAsset("Audio/Effect/broken.ogg", "OggS not really a vorbis stream"u8.ToArray());
         Assert.Null(Audio.PlayEffect("broken"));
         Assert.Contains(_game.LogLines, l => l.Contains("找不到音频文件broken"));
         Assert.Null(Audio.PlayEffect(""));
+    }
+
+    [Fact]
+    public void A_burst_of_effects_reuses_the_oldest_player_once_the_pool_is_full()
+    {
+        var sun = Audio.PlayEffect(EffectNames.Sun, loop: true)!;
+        for (var i = 0; i < AudioManager.MaxPlayersPerPool * 2; i++) Audio.PlayEffect(EffectNames.Click);
+        Assert.Equal(AudioManager.MaxPlayersPerPool, Audio.EffectPool.Count);
+        Assert.True(sun.IsPlaying);
+        Assert.True(sun.Loop);
     }
 }

@@ -17,7 +17,7 @@ public sealed class SoundCatalogTests
 
     [Theory]
     [MemberData(nameof(Tables))]
-    public void EveryNameHasItsFileAndEveryFileItsName(string table, string folder)
+    public void Every_name_has_its_file_and_every_file_its_name(string table, string folder)
     {
         var names = Names(table);
         Assert.Equal(names.Count, names.Distinct().Count());
@@ -28,16 +28,31 @@ public sealed class SoundCatalogTests
     }
 
     [Fact]
-    public void TheVoiceKnowsEveryLineAndEveryLineHasAnEnglishSubtitle()
+    public void The_voice_knows_every_line_and_every_line_has_its_caption_in_both_languages()
     {
         using var game = GameHarness.Start();
-        LanguageLocalization.LoadSubtitle();
         foreach (var line in Names(nameof(VoiceLines)))
         {
             Assert.True(VoiceManager.Instance!.Clips.ContainsKey(line), line);
-            var subtitle = LanguageLocalization.GetSubtitle(line);
-            Assert.False(string.IsNullOrWhiteSpace(subtitle), $"no subtitle for {line}");
-            Assert.DoesNotMatch(@"\p{IsCJKUnifiedIdeographs}", subtitle);
+            LanguageLocalization.SetLanguage("English", false);
+            var english = LanguageLocalization.GetSubtitle(line);
+            Assert.False(string.IsNullOrWhiteSpace(english), $"no English caption for {line}");
+            Assert.DoesNotMatch(@"\p{IsCJKUnifiedIdeographs}", english);
+            LanguageLocalization.SetLanguage("Chinese", false);
+            Assert.Matches(@"^\p{IsCJKUnifiedIdeographs}", LanguageLocalization.GetSubtitle(line) ?? "");
+        }
+    }
+
+    [Fact]
+    public void Every_line_has_its_english_voice_no_longer_than_its_chinese_one()
+    {
+        using var game = GameHarness.Start();
+        var voice = VoiceManager.Instance!;
+        Assert.Equal(voice.Clips.Keys.Order(StringComparer.Ordinal), voice.EnglishClips.Keys.Order(StringComparer.Ordinal));
+        foreach (var (line, english) in voice.EnglishClips)
+        {
+            Assert.True(english.Length > 0.2f, $"the English \"{line}\" is empty");
+            Assert.True(english.Length <= voice.Clips[line].Length, $"the English \"{line}\" runs {english.Length} s, its Chinese line {voice.Clips[line].Length} s");
         }
     }
 

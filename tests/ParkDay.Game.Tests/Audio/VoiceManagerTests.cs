@@ -18,7 +18,7 @@ public sealed class VoiceManagerTests : IDisposable
     private static float Length(string line) => Voice.Clips[line].Length;
 
     [Fact]
-    public void TheFirstScenesVoiceLivesOnAndALaterCopyGivesWay()
+    public void The_first_scenes_voice_lives_on_and_a_later_copy_gives_way()
     {
         var first = Voice;
         Assert.True(first.GameObject.IsPersistent);
@@ -33,7 +33,7 @@ public sealed class VoiceManagerTests : IDisposable
     }
 
     [Fact]
-    public void ANewLineCutsOffTheOneBeforeAndAnUnknownLineIsIgnored()
+    public void A_new_line_cuts_off_the_one_before_and_an_unknown_line_is_ignored()
     {
         var first = Voice.PlayVoices(VoiceLines.Welcome);
         Assert.Equal(VoiceLines.Welcome, first!.Name);
@@ -51,7 +51,7 @@ public sealed class VoiceManagerTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void AListReportsItsEndOneClipLengthAfterItsLastLineStartedMutedOrNot(bool muted)
+    public void A_list_reports_its_end_one_clip_length_after_its_last_line_started_muted_or_not(bool muted)
     {
         Voice.ChangeVoiceMuteState(muted);
         string[] lines = [VoiceLines.Welcome, VoiceLines.Thanks];
@@ -71,7 +71,7 @@ public sealed class VoiceManagerTests : IDisposable
     }
 
     [Fact]
-    public void AListWithAnUnknownSecondLinePlaysTheFirstAndNeverFinishes()
+    public void A_list_with_an_unknown_second_line_plays_the_first_and_never_finishes()
     {
         Voice.PlayVoices([VoiceLines.Welcome, "没有这句话", VoiceLines.Thanks]);
         _game.RunSeconds(Length(VoiceLines.Welcome) + 3f);
@@ -81,7 +81,7 @@ public sealed class VoiceManagerTests : IDisposable
     }
 
     [Fact]
-    public void StoppingTheListSilencesItAtOnceAndNoFurtherLineComes()
+    public void Stopping_the_list_silences_it_at_once_and_no_further_line_comes()
     {
         Voice.PlayVoices([VoiceLines.Welcome, VoiceLines.Thanks]);
         _game.Step(10);
@@ -93,7 +93,7 @@ public sealed class VoiceManagerTests : IDisposable
     }
 
     [Fact]
-    public void StopVoiceSilencesTheLineButTheListGoesOnWithItsNextLine()
+    public void Stop_voice_silences_the_line_but_the_list_goes_on_with_its_next_line()
     {
         Voice.PlayVoices([VoiceLines.Welcome, VoiceLines.Thanks]);
         _game.Step(10);

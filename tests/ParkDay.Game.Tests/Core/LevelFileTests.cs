@@ -22,7 +22,7 @@ public class LevelFileTests : IDisposable
 
     private sealed class ScratchLevel : ILevelData
     {
-        public float Seconds;
+        public float Seconds { get; set; }
         public string[] Shapes = [];
 
         public void Validate(LevelCheck check)

@@ -101,6 +101,7 @@ public class MessageCenterTests : IDisposable
     [Fact]
     public void A_handler_failure_inside_a_frame_is_logged_and_the_game_goes_on()
     {
+        _game.ExpectError("handler failed in frame");
         var probe = new ParkDay.Engine.GameObject("probe").AddComponent<DispatchOnUpdate>();
         MessageCenter.AddMsgListener("Boom", _ => throw new InvalidOperationException("handler failed in frame"));
         _game.Step(3);

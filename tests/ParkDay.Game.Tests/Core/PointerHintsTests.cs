@@ -24,7 +24,7 @@ public sealed class PointerHintsTests : IDisposable
     private static SpriteRenderer HandPicture => Hand.GetComponent<SpriteRenderer>()!;
 
     [Fact]
-    public void ALoopingSlideStartsOverUntilTheHandIsClosed()
+    public void A_looping_slide_starts_over_until_the_hand_is_closed()
     {
         Assert.False(Hand.IsShown);
         Hand.ShowFinger(ClawFrom with { Z = 3f }, ClawTo, 1.5f, loop: true);
@@ -49,7 +49,7 @@ public sealed class PointerHintsTests : IDisposable
     }
 
     [Fact]
-    public void AfterClosingASlideATapShowsOnlyTheTapOnItsSpot()
+    public void After_closing_a_slide_a_tap_shows_only_the_tap_on_its_spot()
     {
         Hand.ShowFinger(ClawFrom, ClawTo, 1.5f, loop: true);
         _game.RunSeconds(0.5f);
@@ -74,7 +74,7 @@ public sealed class PointerHintsTests : IDisposable
     }
 
     [Fact]
-    public void AHandCreatedOnDemandHasItsPictureAndClosingItWhenIdleIsSafe()
+    public void A_hand_created_on_demand_has_its_picture_and_closing_it_when_idle_is_safe()
     {
         _game.LoadTestScene(() => SceneKit.MainCamera(), "bare");
         Assert.Null(_game.Find(nameof(Finger_Tips)));
@@ -87,7 +87,7 @@ public sealed class PointerHintsTests : IDisposable
     }
 
     [Fact]
-    public void TheIdleHintStandsStillWhilePausedAndAPressRestartsItsCountdown()
+    public void The_idle_hint_stands_still_while_paused_and_a_press_restarts_its_countdown()
     {
         PromptingHand1 hint = null!;
         _game.LoadTestScene(() =>

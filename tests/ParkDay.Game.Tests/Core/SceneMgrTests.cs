@@ -38,8 +38,18 @@ public class SceneMgrTests : IDisposable
     }
 
     [Fact]
+    public void Leaving_a_paused_scene_hands_the_next_scene_a_running_clock()
+    {
+        Time.TimeScale = 0f;
+        SceneMgr.Instance.LoadNextScene(SceneNames.Entrance);
+        _game.RunUntilScene(SceneNames.Entrance, 10f);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
     public void An_unknown_target_leaves_the_loading_screen_up()
     {
+        _game.ExpectError("\"no such scene\" does not exist");
         SceneMgr.Instance.LoadNextScene("no such scene");
         _game.RunSeconds(3);
         Assert.Equal(SceneNames.Loading, _game.ActiveSceneName);

@@ -36,19 +36,19 @@ public class SingletonTests : IDisposable
 
     private sealed class LastingService : Singleton<LastingService>
     {
-        public string Tag = "";
+        public string Label = "";
         protected override void Awake() => KeepAcrossScenes();
     }
 
     [Fact]
     public void A_lasting_scene_singleton_keeps_the_first_across_scenes_and_a_later_copy_gives_way()
     {
-        new GameObject("first").AddComponent<LastingService>().Tag = "first";
-        _game.Runtime.Scenes.Register("with copy", () => new GameObject("copy").AddComponent<LastingService>().Tag = "copy");
+        new GameObject("first").AddComponent<LastingService>().Label = "first";
+        _game.Runtime.Scenes.Register("with copy", () => new GameObject("copy").AddComponent<LastingService>().Label = "copy");
         SceneManager.LoadScene("with copy");
         _game.Step(2);
 
-        Assert.Equal("first", LastingService.Instance.Tag);
+        Assert.Equal("first", LastingService.Instance.Label);
         Assert.True(LastingService.Instance.GameObject.IsPersistent);
         Assert.Single(GameObject.FindObjectsOfType<LastingService>());
         Assert.Null(GameObject.Find("copy"));

@@ -20,6 +20,7 @@ public class NativeBridgeTests : IDisposable
     [Fact]
     public void A_callback_reaches_the_receiver_and_one_that_fails_is_logged_without_taking_the_host_down()
     {
+        _game.ExpectError("continue failed");
         var receiver = new GameObject(NativeCalls.CallbackReceiver).AddComponent<Receiver>();
 
         Assert.True(NativeBridge.SendCallback(NativeCalls.CallbackReceiver, NativeCalls.LoadSuccessBasketBall));

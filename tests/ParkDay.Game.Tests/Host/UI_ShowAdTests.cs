@@ -10,7 +10,11 @@ public class UI_ShowAdTests : IDisposable
     private readonly GameHarness _game = GameHarness.Start(GameHarness.EmptyScene);
     private readonly ManualWallClock _clock = new(Today);
 
-    public UI_ShowAdTests() => _game.Runtime.WallClock = _clock;
+    public UI_ShowAdTests()
+    {
+        _game.Runtime.WallClock = _clock;
+        _game.RemoveService<UI_ShowAd>();
+    }
 
     public void Dispose() => _game.Dispose();
 
@@ -83,6 +87,23 @@ public class UI_ShowAdTests : IDisposable
     {
         var (ad, _) = StartService($"http://127.0.0.1:{LocalHttpServer.FreePort()}/configdata.xml");
         Assert.False(ad.isShowInterstitial);
+    }
+
+    [Fact]
+    public void A_server_that_accepts_but_never_answers_times_out_into_interstitials_off()
+    {
+        var silent = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        silent.Start();
+        try
+        {
+            var port = ((System.Net.IPEndPoint)silent.LocalEndpoint).Port;
+            var (ad, _) = StartService($"http://127.0.0.1:{port}/configdata.xml");
+            Assert.False(ad.isShowInterstitial);
+        }
+        finally
+        {
+            silent.Stop();
+        }
     }
 
     [Fact]

@@ -9,6 +9,8 @@ public class UI_UmengTests : IDisposable
 {
     private readonly GameHarness _game = GameHarness.Start(GameHarness.EmptyScene);
 
+    public UI_UmengTests() => _game.RemoveService<UI_Umeng>();
+
     public void Dispose() => _game.Dispose();
 
     [Theory]
@@ -30,5 +32,16 @@ public class UI_UmengTests : IDisposable
         Assert.Contains((NativeCalls.PageBegin, "当前APP的友盟标签_ZhaoCha"), _game.Bridge.Calls);
         Assert.Contains(_game.LogLines, l => l.Contains("UI_Umeng:PageBegin(当前APP的友盟标签_ZhaoCha)"));
         Assert.Contains(_game.LogLines, l => l.Contains("native call PageBegin(当前APP的友盟标签_ZhaoCha)"));
+    }
+
+    [Theory]
+    [InlineData(SceneNames.Entrance)]
+    [InlineData(SceneNames.ParkMap)]
+    [InlineData(SceneNames.Loading)]
+    public void Every_scene_of_the_game_reports_its_page_view_when_it_starts(string scene)
+    {
+        using var game = GameHarness.Start(scene);
+        Assert.Contains((NativeCalls.PageBegin, HostServices.AnalyticsTag + "_Default"), game.Bridge.Calls);
+        Assert.NotNull(game.Find(PageTaggedScenes.PageTagObjectName));
     }
 }

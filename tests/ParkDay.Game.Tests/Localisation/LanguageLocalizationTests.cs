@@ -6,7 +6,7 @@ namespace ParkDay.Game.Tests.Localisation;
 public sealed class LanguageLocalizationTests
 {
     [Fact]
-    public void TheTwoTablesHoldTheSameKeysAndTheLanguageDecidesTextsAndPictures()
+    public void The_two_tables_hold_the_same_keys_and_the_language_decides_texts_and_pictures()
     {
         using var run = new BareRun(BareRun.GameAssets);
 
@@ -35,7 +35,7 @@ public sealed class LanguageLocalizationTests
         File.ReadAllLines(Path.Combine(BareRun.GameAssets, "LanguageLocalization", table + ".txt")).Select(l => l.Split('=')[0]).Order().ToArray();
 
     [Fact]
-    public void MissingTablesAreLoggedAndEveryKeyReadsAbsent()
+    public void Missing_tables_are_logged_and_every_key_reads_absent()
     {
         using var run = new BareRun();
         LanguageLocalization.SetLanguage("Chinese", true);

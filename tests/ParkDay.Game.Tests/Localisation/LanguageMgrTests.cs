@@ -12,7 +12,7 @@ public sealed class LanguageMgrTests
     [InlineData(null, true)]
     [InlineData("zh", true)]
     [InlineData("en", false)]
-    public void TheFirstScenesSettingDecidesTheRunAndALaterOneChangesNothing(string? language, bool chinese)
+    public void The_first_scenes_setting_decides_the_run_and_a_later_one_changes_nothing(string? language, bool chinese)
     {
         using var game = GameHarness.Start(language: language);
         Assert.Equal(chinese, LanguageLocalization.IsChinese);
@@ -24,7 +24,7 @@ public sealed class LanguageMgrTests
     }
 
     [Fact]
-    public void TheEntranceInEnglishShowsItsEnglishItemsAndSilencesTheVoiceInEveryLaterScene()
+    public void The_entrance_in_english_shows_its_english_items_and_later_scenes_speak_english_timed_by_the_chinese_line()
     {
         using var game = GameHarness.Start(language: "en");
         GameObject cn = null!, eng = null!;
@@ -42,17 +42,19 @@ public sealed class LanguageMgrTests
         Assert.False(cn.ActiveSelf);
         Assert.True(eng.ActiveSelf);
         var voice = VoiceManager.Instance!;
-        Assert.True(voice.VoiceSource!.Mute);
 
         game.LoadTestScene(() => { }, "an attraction");
-        Assert.NotNull(voice.PlayVoices(VoiceLines.Welcome));
-        Assert.True(voice.VoiceSource.Mute);
+        var timing = voice.PlayVoices(VoiceLines.Welcome);
+        Assert.Same(voice.Clips[VoiceLines.Welcome], timing);
+        Assert.Same(voice.EnglishClips[VoiceLines.Welcome], voice.VoiceSource!.Clip);
+        Assert.False(voice.VoiceSource.Mute);
         Assert.True(voice.VoiceSource.IsPlaying);
 
         LanguageLocalization.SetLanguage("Chinese", false);
         game.LoadTestScene(Entrance, "entrance");
         Assert.True(cn.ActiveSelf);
         Assert.False(eng.ActiveSelf);
-        Assert.False(voice.VoiceSource.Mute);
+        voice.PlayVoices(VoiceLines.Welcome);
+        Assert.Same(voice.Clips[VoiceLines.Welcome], voice.VoiceSource.Clip);
     }
 }

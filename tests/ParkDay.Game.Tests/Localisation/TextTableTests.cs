@@ -12,14 +12,14 @@ public sealed class TextTableTests
     [InlineData("Windows=line\r\nNext=x", "Windows", "line\r")]
     [InlineData("\n\nAfterBlank=yes\n", "AfterBlank", "yes")]
     [InlineData(" Spaced = kept ", " Spaced ", " kept ")]
-    public void ALineIsSplitAtEqualsAndNothingIsTrimmed(string text, string key, string value)
+    public void A_line_is_split_at_equals_and_nothing_is_trimmed(string text, string key, string value)
     {
         var table = TextTable.Parse(text, "test");
         Assert.Equal(value, table[key]);
     }
 
     [Fact]
-    public void ALineWithoutEqualsOrARepeatedKeyIsLoggedAndTheRestIsRead()
+    public void A_line_without_equals_or_a_repeated_key_is_logged_and_the_rest_is_read()
     {
         using var run = new BareRun();
         var table = TextTable.Parse("first=1\nno equals here\r\n\r\nfirst=2\nlast=3", "test");

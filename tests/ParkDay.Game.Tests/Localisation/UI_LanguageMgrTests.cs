@@ -12,7 +12,7 @@ public sealed class UI_LanguageMgrTests
     [InlineData("en", "English", false)]
     [InlineData(null, "English", true)]
     [InlineData(null, "Chinese", false)]
-    public void ChoosingTheOtherLanguageReloadsTheSceneAndTheCurrentOneDoesNothing(string? runLanguage, string choice, bool reloads)
+    public void Choosing_the_other_language_reloads_the_scene_and_the_current_one_does_nothing(string? runLanguage, string choice, bool reloads)
     {
         using var game = GameHarness.Start(language: runLanguage);
         var builds = 0;
@@ -37,7 +37,7 @@ public sealed class UI_LanguageMgrTests
     [Theory]
     [InlineData(null, "CNSprite", true)]
     [InlineData("en", "ENGSprite", false)]
-    public void OnStartTheImagesTakeTheLanguagesPicturesAtTheirOwnSizeAndItsToggleIsOn(string? runLanguage, string folder, bool chinese)
+    public void On_start_the_images_take_the_languages_pictures_at_their_own_size_and_its_toggle_is_on(string? runLanguage, string folder, bool chinese)
     {
         using var game = GameHarness.Start(language: runLanguage);
         Image label = null!;

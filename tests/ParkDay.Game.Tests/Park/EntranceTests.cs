@@ -52,9 +52,9 @@ public sealed class EntranceTests : IDisposable
     }
 
     [Fact]
-    public void FirstArrivalPlaysTheComicPanelByPanelAndOnlyThenOffersTheStartButton()
+    public void First_arrival_plays_the_comic_panel_by_panel_and_only_then_offers_the_start_button()
     {
-        var moreGames = _game.Listen(GameStartAnim.ShowMoreGameItem);
+        var moreGames = _game.Listen(ParkMessages.ShowMoreGameItem);
         Assert.True(Panel(0).ActiveSelf);
         // The comic covers the start screen: a press on the start button does nothing yet.
         _game.TapUI(EntranceScene.StartButtonName);
@@ -87,7 +87,7 @@ public sealed class EntranceTests : IDisposable
     [Theory]
     [InlineData(0, 1)]
     [InlineData(3, 3)]
-    public void SkippingTheComicGoesThroughTheLoadingScreenToTheMapAndMarksTheFirstSkip(int before, int after)
+    public void Skipping_the_comic_goes_through_the_loading_screen_to_the_map_and_marks_the_first_skip(int before, int after)
     {
         _game.Settings.SetInt(GameOverAnim.GamePlayTimesKey, before);
         _game.TapUI(EntranceScene.SkipButtonName);
@@ -103,7 +103,7 @@ public sealed class EntranceTests : IDisposable
     }
 
     [Fact]
-    public void ASecondArrivalInTheRunShowsNoComicAndANewRunPlaysItAgain()
+    public void A_second_arrival_in_the_run_shows_no_comic_and_a_new_run_plays_it_again()
     {
         _game.TapUI(EntranceScene.SkipButtonName);
         _game.RunUntilScene(SceneNames.ParkMap, 20);
@@ -116,7 +116,7 @@ public sealed class EntranceTests : IDisposable
     }
 
     [Fact]
-    public void TwoPressesWithinTheDelayPlayTheSoundTwiceAndSwitchOnce()
+    public void Two_presses_within_the_delay_play_the_sound_twice_and_switch_once()
     {
         ComeBackToTheEntrance();
         var burst = _game.FindRequired("StartBurst").GetComponent<Armature>()!;
@@ -137,9 +137,9 @@ public sealed class EntranceTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null, "CNSprite", "TitleCN", "TitleENG", false)]
-    [InlineData("en", "ENGSprite", "TitleENG", "TitleCN", true)]
-    public void TheEntranceSpeaksTheRunsLanguage(string? language, string folder, string shown, string hidden, bool voiceMuted)
+    [InlineData(null, "CNSprite", "TitleCN", "TitleENG", "Audio/Voices/")]
+    [InlineData("en", "ENGSprite", "TitleENG", "TitleCN", "Audio/VoicesEn/")]
+    public void The_entrance_speaks_the_runs_language(string? language, string folder, string shown, string hidden, string voiceFolder)
     {
         using var game = GameHarness.Start(SceneNames.Entrance, language: language);
         var skip = game.FindRequired(EntranceScene.SkipButtonName).GetComponent<Image>()!;
@@ -147,11 +147,13 @@ public sealed class EntranceTests : IDisposable
         Assert.Equal(skip.Sprite.Size, skip.RectTransform.Size);
         Assert.NotNull(game.Find(shown));
         Assert.Null(game.Find(hidden));
-        Assert.Equal(voiceMuted, VoiceManager.Instance!.VoiceSource!.Mute);
+        var voice = VoiceManager.Instance!.VoiceSource!;
+        Assert.False(voice.Mute);
+        Assert.Contains(voiceFolder, voice.Clip!.FilePath.Replace('\\', '/'));
     }
 
     [Fact]
-    public void ChoosingEnglishOnTheLanguageSwitchReloadsTheEntranceInEnglish()
+    public void Choosing_english_on_the_language_switch_reloads_the_entrance_in_english()
     {
         ComeBackToTheEntrance();
         _game.TapUI("英文");
@@ -166,7 +168,7 @@ public sealed class EntranceTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void TheMiniGameEntryShowsOnlyWhenAMiniGameIsInTheGame(bool towerJumperThere)
+    public void The_mini_game_entry_shows_only_when_a_mini_game_is_in_the_game(bool towerJumperThere)
     {
         var builtIn = EntranceScene.MiniGameScenes.Any(_game.Runtime.Scenes.Contains);
         if (towerJumperThere && !builtIn) _game.Runtime.Scenes.Register(SceneNames.TowerJumper, () => SceneKit.MainCamera());
@@ -176,7 +178,7 @@ public sealed class EntranceTests : IDisposable
     }
 
     [Fact]
-    public void AComicWithAMissingVoiceLineWaitsOnItsPanelForSkip()
+    public void A_comic_with_a_missing_voice_line_waits_on_its_panel_for_skip()
     {
         var (comic, panels) = PlainComic(["没有这句话", VoiceLines.ComicWhatFun]);
         _game.RunSeconds(8f);
@@ -189,7 +191,7 @@ public sealed class EntranceTests : IDisposable
     }
 
     [Fact]
-    public void APlainComicOfThreePanelsEndsOnTheMapAfterTheThirdLineAndOneFade()
+    public void A_plain_comic_of_three_panels_ends_on_the_map_after_the_third_line_and_one_fade()
     {
         string[] lines = [VoiceLines.ComicWhatFun, VoiceLines.ComicTimeForARest, VoiceLines.ComicWhatElseIsThere];
         var (comic, panels) = PlainComic(lines);

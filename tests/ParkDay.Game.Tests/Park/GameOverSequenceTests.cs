@@ -27,7 +27,6 @@ public class GameOverSequenceTests : IDisposable
         return parts;
     }
 
-    private AudioClip? SpokenLine => VoiceManager.Instance!.VoiceSource!.Clip;
 
     /// <summary>Seeds the run so that the comic draw (the first one) gives <paramref name="wanted"/> out of <paramref name="count"/>.</summary>
     private static void SeedSoThatFirstDrawIs(int wanted, int count)
@@ -42,25 +41,20 @@ public class GameOverSequenceTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(true, false)]
-    [InlineData(false, true)]
-    [InlineData(true, true)]
-    public void The_first_comic_ever_leads_to_the_tower_jumper_and_every_later_one_to_the_map(bool skip, bool towerJumperExists)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_first_comic_ever_leads_to_the_tower_jumper_and_every_later_one_to_the_map(bool skip)
     {
-        if (towerJumperExists) _game.Runtime.Scenes.Register(SceneNames.TowerJumper, () => SceneKit.MainCamera());
-        var expectedFirst = towerJumperExists ? SceneNames.TowerJumper : SceneNames.ParkMap;
-
-        foreach (var (expected, playTimes) in new[] { (expectedFirst, 1), (SceneNames.ParkMap, 2) })
+        foreach (var (expected, playTimes) in new[] { (SceneNames.TowerJumper, 1), (SceneNames.ParkMap, 2) })
         {
             var (end, _) = LoadAttraction();
             var loads = _game.Bridge.Count(NativeCalls.LoadMyNativeAd);
             SeedSoThatFirstDrawIs(1, FactComics.Count);
-            MessageCenter.DispatchMessage(GameEnd.PlayGameOverAnim);
+            MessageCenter.DispatchMessage(ParkMessages.PlayGameOverAnim);
             Assert.Equal(loads + 1, _game.Bridge.Count(NativeCalls.LoadMyNativeAd));
             Assert.Equal("Comic_Fact_1(Clone)", end.Comic!.Name);
             Assert.Same(end.Transform, end.Comic.Transform.Parent);
-            Assert.Equal(VoiceLines.FactOceanPark, SpokenLine?.Name);
+            Assert.Equal(VoiceLines.FactOceanPark, _game.SpokenLine);
 
             if (skip)
             {
@@ -69,7 +63,7 @@ public class GameOverSequenceTests : IDisposable
             }
             else
             {
-                _game.RunUntil(() => SpokenLine?.Name == VoiceLines.FactWaterActivities, 20f, "the second sentence");
+                _game.RunUntil(() => _game.SpokenLine == VoiceLines.FactWaterActivities, 20f, "the second sentence");
             }
             _game.RunUntil(() => _game.ActiveSceneName == SceneNames.Loading, 30f, "the end of the comic");
             Assert.Equal(expected, SceneMgr.Instance.SceneName);
@@ -85,7 +79,7 @@ public class GameOverSequenceTests : IDisposable
     {
         var (end, _) = LoadAttraction();
         SeedSoThatFirstDrawIs(0, FactComics.Count);
-        MessageCenter.DispatchMessage(GameEnd.PlayGameOverAnim);
+        MessageCenter.DispatchMessage(ParkMessages.PlayGameOverAnim);
         _game.Step();
         var left = _game.FindRequired("PanelLeft");
         Assert.Null(_game.Find("PanelRight"));
@@ -94,7 +88,7 @@ public class GameOverSequenceTests : IDisposable
         _game.RunUntil(() => _game.Find("PanelRight") is not null, 5f, "the right panel");
         _game.RunSeconds(4f);
         // Both panels are done long before the two sentences are.
-        Assert.Equal(VoiceLines.FactParkThemes, SpokenLine?.Name);
+        Assert.Equal(VoiceLines.FactParkThemes, _game.SpokenLine);
         Assert.Equal("attraction", _game.ActiveSceneName);
         Assert.True(end.Comic.IsAlive());
     }
@@ -104,17 +98,17 @@ public class GameOverSequenceTests : IDisposable
     {
         var (end, _) = LoadAttraction(e => e.prefAnimations = FactComics.Templates.Append(FactComics.Templates[0]).ToArray());
         SeedSoThatFirstDrawIs(4, 5);
-        MessageCenter.DispatchMessage(GameEnd.PlayGameOverAnim);
+        MessageCenter.DispatchMessage(ParkMessages.PlayGameOverAnim);
         Assert.Equal("Comic_Fact_3(Clone)", end.Comic!.Name);
-        Assert.Equal(VoiceLines.FactTwoKindsOfPark, SpokenLine?.Name);
-        _game.RunUntil(() => SpokenLine?.Name == VoiceLines.FactIndoorAndOutdoorSize, 20f, "the second sentence");
+        Assert.Equal(VoiceLines.FactTwoKindsOfPark, _game.SpokenLine);
+        _game.RunUntil(() => _game.SpokenLine == VoiceLines.FactIndoorAndOutdoorSize, 20f, "the second sentence");
     }
 
     [Fact]
     public void The_comic_takes_one_of_the_colours_and_the_skip_button_one_of_its_own()
     {
         var (end, _) = LoadAttraction();
-        MessageCenter.DispatchMessage(GameEnd.PlayGameOverAnim);
+        MessageCenter.DispatchMessage(ParkMessages.PlayGameOverAnim);
         var comic = end.Comic!.GetComponent<Game_Animations>()!;
         Assert.All(comic.imgs, image => Assert.Contains(image.Color, GameOverSequence.ComicColors));
         Assert.Contains(comic._btnSkip!.GetComponent<Image>()!.Color, GameOverSequence.SkipButtonColors);
@@ -128,7 +122,7 @@ public class GameOverSequenceTests : IDisposable
             e.IsRandom = false;
             e.Voices = new[] { "a line nobody recorded" };
         });
-        MessageCenter.DispatchMessage(GameEnd.PlayGameOverAnim);
+        MessageCenter.DispatchMessage(ParkMessages.PlayGameOverAnim);
         Assert.Equal("Comic_Fact_0(Clone)", end.Comic!.Name);
         _game.RunSeconds(30f);
         Assert.Equal("attraction", _game.ActiveSceneName);
@@ -145,7 +139,7 @@ public class GameOverSequenceTests : IDisposable
         Assert.False(mask._goMask!.ActiveSelf);
         Assert.False(mask._goEffect!.ActiveSelf);
 
-        MessageCenter.DispatchMessage(GameOverMaskMgr.ShowFindItemOverMask, new MessageEntity(null, 2));
+        MessageCenter.DispatchMessage(ParkMessages.ShowFindItemOverMask, new MessageEntity(null, 2));
         var prize = _game.FindRequired("Item2(Clone)");
         var picture = prize.GetComponent<SpriteRenderer>()!;
         Assert.Equal("Item2", picture.Sprite!.Name);
@@ -166,8 +160,8 @@ public class GameOverSequenceTests : IDisposable
     public void A_found_item_that_is_not_one_of_the_twelve_is_logged_and_shows_nothing(object value)
     {
         var (_, mask) = LoadAttraction();
-        MessageCenter.DispatchMessage(GameOverMaskMgr.ShowFindItemOverMask, new MessageEntity(null, value));
+        MessageCenter.DispatchMessage(ParkMessages.ShowFindItemOverMask, new MessageEntity(null, value));
         Assert.False(mask._goMask!.ActiveSelf);
-        Assert.Contains(_game.LogLines, l => l.Contains(GameOverMaskMgr.ShowFindItemOverMask));
+        Assert.Contains(_game.LogLines, l => l.Contains(ParkMessages.ShowFindItemOverMask));
     }
 }

@@ -30,7 +30,6 @@ public class ParkMapTests : IDisposable
     }
 
     private RectTransform MapContent => _game.FindRequired("All").RectTransform;
-    private AudioClip? SpokenLine => VoiceManager.Instance!.VoiceSource!.Clip;
 
     [Fact]
     public void The_first_visit_pans_without_input_then_invites_the_child_to_the_ticket_booth()
@@ -51,13 +50,68 @@ public class ParkMapTests : IDisposable
 
         _game.RunUntil(() => Finger_Tips.Instance.IsShown, 8f, "the hand after the pan");
         Assert.Equal(GameSelectUIMgr.PanRestartX, content.AnchoredPosition.X, 1f);
-        Assert.Equal(VoiceLines.MapTapTheTicketBooth, SpokenLine?.Name);
+        Assert.Equal(VoiceLines.MapTapTheTicketBooth, _game.SpokenLine);
         Assert.Equal(new Vector3(-4f, -1f, 0f), Finger_Tips.Instance.Transform.Position);
 
         // The hand taps the ticket booth itself.
         _game.TapWorld(-4f, -1f);
         Assert.False(Finger_Tips.Instance.IsShown);
         _game.RunUntilScene(SceneNames.TicketBooth);
+    }
+
+    [Fact]
+    public void The_hand_stays_on_the_ticket_booth_while_the_child_scrolls_the_map()
+    {
+        RegisterAttractions(SceneNames.TicketBooth);
+        VisitMap();
+        _game.RunUntil(() => Finger_Tips.Instance.IsShown, 9f, "the hand after the pan");
+        var booth = _game.FindRequired(BuildingOf("TicketBooth"));
+        Vector2 Offset() => _game.WorldToScreen(Finger_Tips.Instance.Transform.Position.XY()) - UiGeometry.ScreenCenter(booth)!.Value;
+        var before = Offset();
+        var boothBefore = UiGeometry.ScreenCenter(booth)!.Value;
+
+        _game.DragWorld(new Vector2(3f, 3f), new Vector2(0f, 3f), 0.4f);
+        _game.RunSeconds(0.5f);
+        Assert.True(UiGeometry.ScreenCenter(booth)!.Value.X < boothBefore.X - 200f, "the map scrolled");
+        Assert.True(Finger_Tips.Instance.IsShown);
+        Assert.True(Vector2.Distance(before, Offset()) < 2f, $"the hand drifted from the booth: {before} then {Offset()}");
+    }
+
+    [Fact]
+    public void The_home_button_answers_once_the_pan_is_over_and_leads_to_the_start_screen()
+    {
+        VisitMap();
+        _game.RunSeconds(1f);
+        _game.TapUI(ParkMapScene.HomeButtonName);
+        _game.RunSeconds(0.5f);
+        Assert.Equal(SceneNames.ParkMap, _game.ActiveSceneName);
+
+        _game.RunSeconds(GameSelectUIMgr.PanSeconds);
+        _game.TapUI(ParkMapScene.HomeButtonName);
+        _game.RunUntilScene(SceneNames.Entrance, 5f);
+    }
+
+    [Theory]
+    [InlineData(null, "售票处")]
+    [InlineData("en", "Ticket Booth")]
+    public void Each_building_has_a_sign_in_the_current_language_and_a_tapped_ride_sparkles(string? language, string name)
+    {
+        using var game = GameHarness.Start(SceneNames.ParkMap, language: language);
+        var audio = new RecordingAudio();
+        game.Runtime.Audio.Backend = audio;
+        var sign = game.FindRequired(BuildingOf("TicketBooth")).Transform.Find("Sign")!.Find("SignText")!.GetComponent<Text>()!;
+        Assert.Equal(name, sign.Value);
+        foreach (var building in ParkMapScene.Buildings.Where(b => SceneManager.Exists(b.Scene)))
+            Assert.False(string.IsNullOrEmpty(game.FindRequired(BuildingOf(building.Rig)).Transform.Find("Sign")!.Find("SignText")!.GetComponent<Text>()!.Value));
+
+        var sparkles = game.FindRequired("RideSparkles").GetComponent<ParticleEffect>()!;
+        game.TapUI("RideFerrisWheel0");
+        Assert.Equal(0, sparkles.Particles.Length);
+        game.RunSeconds(GameSelectUIMgr.PanSeconds + 0.2f);
+        game.TapUI("RideFerrisWheel0");
+        Assert.Contains(EffectNames.Sparkle3, audio.Played);
+        Assert.True(sparkles.Particles.Length > 0);
+        Assert.Equal(SceneNames.ParkMap, game.ActiveSceneName);
     }
 
     [Fact]
@@ -74,20 +128,17 @@ public class ParkMapTests : IDisposable
         // Off as soon as the building's click has played.
         _game.RunUntil(() => _game.ActiveSceneName == SceneNames.Loading, 1f, "the loading screen");
         Assert.Equal(SceneNames.TicketBooth, SceneMgr.Instance.SceneName);
-        Assert.Null(SpokenLine);
+        Assert.Null(_game.SpokenLine);
     }
 
     [Fact]
-    public void Only_attractions_that_exist_get_a_building_and_a_second_tap_changes_nothing()
+    public void Every_attraction_has_its_building_and_a_second_tap_changes_nothing()
     {
-        // The toy shooting has no scene yet: no building for it.
+        // Every attraction has its scene, so every building shows (a building without one: next test).
         VisitMap();
-        Assert.Null(_game.Find(BuildingOf("ToyShooting")));
-        RegisterAttractions(SceneNames.ToyShootingTutorial);
+        foreach (var (rig, _, _) in ParkMapScene.Buildings) Assert.NotNull(_game.Find(BuildingOf(rig)));
+        // The second visit of the run does not pan, so the buildings answer at once.
         VisitMap();
-        Assert.NotNull(_game.Find(BuildingOf("ToyShooting")));
-        Assert.NotNull(_game.Find(BuildingOf("ClawMachine")));
-        Assert.Null(_game.Find(BuildingOf("WhackAMole")));
 
         // Both buildings on the screen at once.
         MapContent.AnchoredPosition = new Vector2(-1200f, 0f);

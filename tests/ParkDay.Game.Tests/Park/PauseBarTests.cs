@@ -37,7 +37,7 @@ public sealed class PauseBarTests : IDisposable
     private int ButtonSounds => _audio.Played.Count(n => n == EffectNames.Button);
 
     [Fact]
-    public void PausingFreezesADelayedActionAndContinuingLetsItFinishItsRemainingTime()
+    public void Pausing_freezes_a_delayed_action_and_continuing_lets_it_finish_its_remaining_time()
     {
         var ran = false;
         WaitToDoSomething.Instance.WaitForTimeToDo(1f, () => ran = true);
@@ -62,7 +62,7 @@ public sealed class PauseBarTests : IDisposable
     }
 
     [Fact]
-    public void ReplayDuringAPauseRestoresTimeReloadsTheSceneAndCancelsEveryDelayedAction()
+    public void Replay_during_a_pause_restores_time_reloads_the_scene_and_cancels_every_delayed_action()
     {
         var ran = false;
         WaitToDoSomething.Instance.WaitForTimeToDo(0.3f, () => ran = true);
@@ -82,7 +82,7 @@ public sealed class PauseBarTests : IDisposable
     }
 
     [Fact]
-    public void ReturnLeavesThroughTheLoadingScreenToItsScene()
+    public void Return_leaves_through_the_loading_screen_to_its_scene()
     {
         _game.TapUI(PauseBar.PauseButtonName);
         _game.TapUI(PauseBar.ReturnButtonName);
@@ -95,7 +95,7 @@ public sealed class PauseBarTests : IDisposable
     [Theory]
     [InlineData(ScreenOrientation.LandscapeLeft, 1920, 1080)]
     [InlineData(ScreenOrientation.Portrait, 1080, 2340)]
-    public void PausingTakesTheReferenceResolutionOfTheScreensOrientation(ScreenOrientation orientation, float width, float height)
+    public void Pausing_takes_the_reference_resolution_of_the_screens_orientation(ScreenOrientation orientation, float width, float height)
     {
         var scaler = _game.FindRequired(PauseBar.CanvasName).GetComponent<CanvasScaler>()!;
         Screen.Orientation = orientation;
@@ -113,7 +113,7 @@ public sealed class PauseBarTests : IDisposable
     [Theory]
     [InlineData(null, "CNSprite")]
     [InlineData("en", "ENGSprite")]
-    public void ThePanelsTitleIsTheLanguagesPictureAtItsOwnSize(string? language, string folder)
+    public void The_panels_title_is_the_languages_picture_at_its_own_size(string? language, string folder)
     {
         using var game = GameHarness.Start(language: language);
         game.LoadTestScene(() => PauseBar.Build(SceneNames.ParkMap));
@@ -123,7 +123,7 @@ public sealed class PauseBarTests : IDisposable
     }
 
     [Fact]
-    public void ASpinningDecorationTurnsTwoDegreesEveryFrameAndAFallenOneIsPutBackAtRest()
+    public void A_spinning_decoration_turns_two_degrees_every_frame_and_a_fallen_one_is_put_back_at_rest()
     {
         DecorationMotion spinner = null!;
         Rigidbody2D ball = null!;
@@ -150,7 +150,7 @@ public sealed class PauseBarTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void DriftingAndSwingingDecorationsGoToAndFroAndStopWhileFrozen(bool ribbon)
+    public void Drifting_and_swinging_decorations_go_to_and_fro_and_stop_while_frozen(bool ribbon)
     {
         DecorationMotion motion = null!;
         _game.LoadTestScene(() =>

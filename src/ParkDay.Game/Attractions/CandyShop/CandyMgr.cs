@@ -8,7 +8,8 @@ namespace ParkDay.Game.Attractions.CandyShop;
 
 /// <summary>
 /// The candy shop's counter: a customer walks up and orders two kinds of candy, the order bubble
-/// counts what has fallen into the bag, and a served customer says thank you. Each customer is
+/// counts what has fallen into the bag and ticks a kind off once it is complete, and a served
+/// customer says thank you. Each customer is
 /// served in a freshly loaded shop; after two the park's game-over sequence takes over.
 /// </summary>
 public sealed class CandyMgr : Behaviour
@@ -29,6 +30,8 @@ public sealed class CandyMgr : Behaviour
     internal Image? _imgCandy2;
     internal Text? _txtCandy1;
     internal Text? _txtCandy2;
+    internal DoneBadge? _tickCandy1;
+    internal DoneBadge? _tickCandy2;
     internal Template[] _roles = Array.Empty<Template>();
     internal Transform? _rolePoint;
     private string PATH = "";
@@ -95,26 +98,28 @@ public sealed class CandyMgr : Behaviour
         _candyNum2 = GameRandom.Range(1, MaxAmount + 1);
         ShowProgress(_txtCandy1, 0, _candyNum1);
         ShowProgress(_txtCandy2, 0, _candyNum2);
-        MessageCenter.DispatchMessage(CandyMessages.SetCandy, new MessageEntity(CandyMessages.Candy1, _candyList[0], _candyNum1));
-        MessageCenter.DispatchMessage(CandyMessages.SetCandy, new MessageEntity(CandyMessages.Candy2, _candyList[1], _candyNum2));
+        CandyMessages.SendSetCandy(1, _candyList[0], _candyNum1);
+        CandyMessages.SendSetCandy(2, _candyList[1], _candyNum2);
     }
 
     private void OnGetCandy(MessageEntity? msg)
     {
-        if (msg?.Value is not [int delivered, ..])
+        if (CandyMessages.ReadGetCandy(msg) is not { } delivery)
         {
             Log.Warning($"{CandyMessages.GetCandy} without a delivered amount; ignored");
             return;
         }
-        if (msg.Key == CandyMessages.Candy1)
+        if (delivery.Line == 1)
         {
-            _candyCount1 = delivered;
+            _candyCount1 = delivery.Delivered;
             ShowProgress(_txtCandy1, _candyCount1, _candyNum1);
+            if (_candyCount1 >= _candyNum1) _tickCandy1?.Show();
         }
-        else if (msg.Key == CandyMessages.Candy2)
+        else if (delivery.Line == 2)
         {
-            _candyCount2 = delivered;
+            _candyCount2 = delivery.Delivered;
             ShowProgress(_txtCandy2, _candyCount2, _candyNum2);
+            if (_candyCount2 >= _candyNum2) _tickCandy2?.Show();
         }
         if (_candyCount1 < _candyNum1 || _candyCount2 < _candyNum2) return;
 
@@ -123,10 +128,10 @@ public sealed class CandyMgr : Behaviour
         _finishTimes++;
         if (_finishTimes < CustomersPerVisit)
         {
-            SingletonMono<WaitToDoSomething>.Instance.WaitForTimeToDo(ThanksSeconds, () => SceneManager.LoadScene(SceneManager.ActiveSceneName));
+            this.After(ThanksSeconds, () => SceneManager.LoadScene(SceneManager.ActiveSceneName));
             return;
         }
-        SingletonMono<WaitToDoSomething>.Instance.WaitForTimeToDo(ThanksSeconds, () => MessageCenter.DispatchMessage(GameEnd.PlayGameOverAnim));
+        this.After(ThanksSeconds, () => MessageCenter.DispatchMessage(ParkMessages.PlayGameOverAnim));
         _finishTimes = 0;
     }
 

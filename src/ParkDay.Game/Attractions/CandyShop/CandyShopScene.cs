@@ -36,6 +36,8 @@ internal static class CandyShopScene
     private const float CountOffsetX = 135f;
     private static readonly Vector2 CountSize = new(150f, 90f);
     private const int CountFontSize = 56;
+    /// <summary>A completed kind's tick sits on the upper right of its candy slot.</summary>
+    private static readonly Vector2 TickOffset = new(52f, 50f);
 
     private static readonly Vector3 ArrowPosition = new(-7f, 2f, 0f);
     private const float ArrowScale = 0.8f;
@@ -46,8 +48,7 @@ internal static class CandyShopScene
         SceneKit.Picture("Background", "Sprites/CandyShop/Background", Vector3.Zero, -10);
         SceneKit.Picture("Counter", "Sprites/CandyShop/Counter", new Vector3(0f, -3.9f, 0f), 5);
 
-        var rolePoint = new GameObject("RolePoint");
-        rolePoint.Transform.Position = RolePoint;
+        var rolePoint = SceneKit.Marker("RolePoint", RolePoint);
         BuildBag();
         for (var kind = 0; kind < CandyMgr.KindCount; kind++) CandyJars.Build(kind);
         BuildScoop();
@@ -112,6 +113,8 @@ internal static class CandyShopScene
         mgr._imgCandy2.RaycastTarget = false;
         mgr._txtCandy1 = UiKit.Label("TxtCandy1", bubble.Transform, "", CountFontSize, new Vector2(FirstSlotX + CountOffsetX, slotY), CountSize, ink);
         mgr._txtCandy2 = UiKit.Label("TxtCandy2", bubble.Transform, "", CountFontSize, new Vector2(SecondSlotX + CountOffsetX, slotY), CountSize, ink);
+        mgr._tickCandy1 = DoneBadge.Build("TickCandy1", bubble.Transform, new Vector2(FirstSlotX, slotY) + TickOffset);
+        mgr._tickCandy2 = DoneBadge.Build("TickCandy2", bubble.Transform, new Vector2(SecondSlotX, slotY) + TickOffset);
         bubble.GameObject.SetActive(false);
         return mgr;
     }

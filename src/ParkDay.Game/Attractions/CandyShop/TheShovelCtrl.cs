@@ -25,6 +25,8 @@ public sealed class TheShovelCtrl : Behaviour
     private const float DropSoundDelay = 1f;
     private const float ReturnDelay = 2f;
     private const float ReturnSeconds = 1f;
+    internal const float WobbleDegrees = 14f;
+    internal const float WobbleSeconds = 0.6f;
 
     private static readonly RunLocal<bool> IsShowTips = new(() => false);
 
@@ -85,20 +87,20 @@ public sealed class TheShovelCtrl : Behaviour
 
     private void OnSetCandy(MessageEntity? msg)
     {
-        if (msg?.Value is not [int kind, int amount, ..])
+        if (CandyMessages.ReadSetCandy(msg) is not { } order)
         {
             Log.Warning($"{CandyMessages.SetCandy} without a kind and an amount; order line ignored");
             return;
         }
-        if (msg.Key == CandyMessages.Candy1)
+        if (order.Line == 1)
         {
-            _candyIndex1 = kind;
-            _candyNum1 = amount;
+            _candyIndex1 = order.Kind;
+            _candyNum1 = order.Amount;
         }
         else
         {
-            _candyIndex2 = kind;
-            _candyNum2 = amount;
+            _candyIndex2 = order.Kind;
+            _candyNum2 = order.Amount;
         }
         if (_isShowTips) return;
         _isTipsRunning = true;
@@ -108,7 +110,7 @@ public sealed class TheShovelCtrl : Behaviour
 
     private void OnCandyTipsOver(MessageEntity? msg) => _isTipsRunning = false;
 
-    protected override void OnMouseDown() => _isPressOnUi = GameRuntime.Current.UiEvents.IsPointerOverGameObject();
+    protected override void OnMouseDown() => _isPressOnUi = CheckClickUIObj.CheckIsClickUIObj();
 
     protected override void OnMouseDrag()
     {
@@ -168,12 +170,13 @@ public sealed class TheShovelCtrl : Behaviour
         _returnTween = null;
         Transform.Position = bag.Position + new Vector3(0f, PourHeight, 0f);
         _anim?.Play();
-        this.After(PourDelay, PourCandies);
+        this.After(PourDelay, () => PourCandies(bag));
         this.After(ReturnDelay, ReturnToHook);
     }
 
-    private void PourCandies()
+    private void PourCandies(Transform bag)
     {
+        var refused = 0;
         var candies = new List<CandyCtrl>();
         foreach (var child in Transform.Children)
             if (child.GameObject.GetComponent<CandyCtrl>() is { } candy) candies.Add(candy);
@@ -184,20 +187,32 @@ public sealed class TheShovelCtrl : Behaviour
             {
                 Drop(candy);
                 _candyCount1++;
-                MessageCenter.DispatchMessage(CandyMessages.GetCandy, new MessageEntity(CandyMessages.Candy1, _candyCount1));
+                CandyMessages.SendGetCandy(1, _candyCount1);
             }
             else if (candy.CandyIndex == _candyIndex2 && _candyCount2 < _candyNum2)
             {
                 Drop(candy);
                 _candyCount2++;
-                MessageCenter.DispatchMessage(CandyMessages.GetCandy, new MessageEntity(CandyMessages.Candy2, _candyCount2));
+                CandyMessages.SendGetCandy(2, _candyCount2);
             }
             else
             {
                 FlyHome(candy);
+                refused++;
             }
         }
         if (candies.Count > 0) this.After(DropSoundDelay, () => AudioManager.Instance.PlayEffect(EffectNames.ItemFalls));
+        if (refused > 0) RefuseWith(bag);
+    }
+
+    /// <summary>The bag wobbles and a soft sound plays when a candy it does not want flies back to its jar.</summary>
+    private static void RefuseWith(Transform bag)
+    {
+        if (!bag.GameObject.IsAlive()) return;
+        bag.DOKill();
+        bag.LocalEulerAngles = Vector3.Zero;
+        bag.DOPunchRotation(new Vector3(0f, 0f, WobbleDegrees), WobbleSeconds, 6)?.SetLink(bag.GameObject);
+        AudioManager.Instance.PlayEffect(EffectNames.Wrong);
     }
 
     private void Drop(CandyCtrl candy)

@@ -1,7 +1,6 @@
 using System.Numerics;
 using ParkDay.Engine;
 using ParkDay.Game.Core;
-using ParkDay.Game.Park;
 
 namespace ParkDay.Game.Attractions.ClawMachine;
 
@@ -48,8 +47,7 @@ internal static class ClawMachineScene
         for (var i = 0; i < levels.Count; i++) mgr._levels[i] = ClawLevelBuilder.Build(i, levels[i], hook);
 
         PointerHints.BuildFingerTips();
-        GameOverSequence.Build(bear: ClawProps.PrizeBear);
-        PauseBar.Build(SceneNames.ParkMap);
+        AttractionFrame.Build(bear: ClawProps.PrizeBear);
     }
 
     /// <summary>The solid sides of the glass cabinet; each level lays its own floor around its chute.</summary>

@@ -52,7 +52,6 @@ public sealed class FindItemEntrance : Behaviour
 
     internal static int CurIndex => _curIndex;
 
-    private static WaitToDoSomething Later => SingletonMono<WaitToDoSomething>.Instance;
 
     protected override void Start()
     {
@@ -89,9 +88,8 @@ public sealed class FindItemEntrance : Behaviour
         side.Transform.LocalScale = new Vector3(FarScale, FarScale, FarScale);
         BoneOf(side)?.Play(WalkAnimation);
         side.Transform.DOMoveX(0f, WalkSeconds);
-        Later.WaitForTimeToDo(TurnDelay, () =>
+        this.After(TurnDelay, () =>
         {
-            if (!side.IsAlive()) return;
             CreateRole(side.Transform.Position);
             side.SetActive(false);
         });
@@ -103,14 +101,13 @@ public sealed class FindItemEntrance : Behaviour
         BoneOf(role)?.Play(WalkAnimation);
         role.Transform.LocalScale = new Vector3(FarScale, FarScale, FarScale);
         role.Transform.DOScale(1f, ComeCloserSeconds);
-        Later.WaitForTimeToDo(AskDelay, () =>
+        this.After(AskDelay, () =>
         {
-            if (!role.IsAlive()) return;
             BoneOf(role)?.Play(_curIndex == Visitor3 ? AskAnimationVisitor3 : AskAnimation);
             _container?.Transform.Parent?.GameObject.SetActive(true);
             RandomItem();
             VoiceManager.Instance?.PlayVoices(VoiceLines.LostSomething);
-            Later.WaitForTimeToDo(SearchDelay, () => SceneManager.LoadScene(SceneNames.ItemSearch));
+            this.After(SearchDelay, () => SceneManager.LoadScene(SceneNames.ItemSearch));
         });
     }
 
@@ -142,7 +139,7 @@ public sealed class FindItemEntrance : Behaviour
         var role = GameObject.Instantiate(_roles[_curIndex], ThankPosition);
         BoneOf(role)?.Play(_curIndex == Visitor3 ? ThankAnimationVisitor3 : ThankAnimation);
         VoiceManager.Instance?.PlayVoices(VoiceLines.FoundIt);
-        Later.WaitForTimeToDo(GameOverDelay, () => MessageCenter.DispatchMessage(GameEnd.PlayGameOverAnim));
+        this.After(GameOverDelay, () => MessageCenter.DispatchMessage(ParkMessages.PlayGameOverAnim));
     }
 
     private static Armature? BoneOf(GameObject visitor) => visitor.GetComponentInChildren<Armature>(includeInactive: true);

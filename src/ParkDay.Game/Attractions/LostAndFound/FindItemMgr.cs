@@ -30,9 +30,9 @@ public sealed class FindItemMgr : Behaviour
     private int _level;
     private Coroutine? _filling;
 
-    protected override void Awake() => MessageCenter.AddMsgListener(ItemCtrl.FinishOne, OnFinishOne);
+    protected override void Awake() => MessageCenter.AddMsgListener(LostAndFoundMessages.FinishOne, OnFinishOne);
 
-    protected override void OnDestroy() => MessageCenter.RemoveMsgListener(ItemCtrl.FinishOne, OnFinishOne);
+    protected override void OnDestroy() => MessageCenter.RemoveMsgListener(LostAndFoundMessages.FinishOne, OnFinishOne);
 
     protected override void Start()
     {
@@ -94,8 +94,8 @@ public sealed class FindItemMgr : Behaviour
         else if (_level == 2) _filling = StartCoroutine(CreateItem(9, 2));
         else if (_level >= RoundCount)
         {
-            MessageCenter.DispatchMessage(GameOverMaskMgr.ShowFindItemOverMask, new MessageEntity(null, _curItemIndex));
-            SingletonMono<WaitToDoSomething>.Instance.WaitForTimeToDo(ReturnDelay, () =>
+            ParkMessages.SendShowFindItemOverMask(_curItemIndex);
+            this.After(ReturnDelay, () =>
             {
                 SceneMgr.Instance.LoadNextScene(SceneNames.LostAndFoundCounter);
                 PlayerPrefs.SetInt(IsFinishKey, 1);

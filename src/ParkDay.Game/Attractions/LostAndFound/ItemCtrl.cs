@@ -12,7 +12,6 @@ namespace ParkDay.Game.Attractions.LostAndFound;
 /// </summary>
 public sealed class ItemCtrl : Behaviour
 {
-    public const string FinishOne = "FinishOne";
     public const string RightAnimation = "Click2";
     public const string WrongAnimation = "Success";
 
@@ -44,7 +43,7 @@ public sealed class ItemCtrl : Behaviour
     {
         if (IsStatic || _isFinish) return;
         // The pause panel lies over the items: a press on it is meant for its buttons.
-        if (GameRuntime.Current.UiEvents.IsPointerOverGameObject()) return;
+        if (CheckClickUIObj.CheckIsClickUIObj()) return;
 
         if (GetComponent<Collider2D>() is { } ownCollider) ownCollider.Enabled = false;
         if (ThisItemIndex == GameData.Instance.FindItemIndex)
@@ -53,7 +52,7 @@ public sealed class ItemCtrl : Behaviour
             _isFinish = true;
             VoiceManager.Instance?.PlayVoices(VoiceLines.SearchThatsMe);
             AudioManager.Instance.PlayEffect(EffectNames.Right);
-            SingletonMono<WaitToDoSomething>.Instance.WaitForTimeToDo(FinishDelay, () => MessageCenter.DispatchMessage(FinishOne));
+            this.After(FinishDelay, () => MessageCenter.DispatchMessage(LostAndFoundMessages.FinishOne));
         }
         else
         {

@@ -59,8 +59,7 @@ internal static class LostAndFoundCounterScene
         container.Transform.SetParent(bubble.Transform, false);
         bubble.SetActive(false);
 
-        var sidePoint = new GameObject("RoleSidePoint");
-        sidePoint.Transform.Position = RoleSidePoint;
+        var sidePoint = SceneKit.Marker("RoleSidePoint", RoleSidePoint);
 
         var entrance = new GameObject("FindItemEntrance").AddComponent<FindItemEntrance>();
         entrance._container = container;

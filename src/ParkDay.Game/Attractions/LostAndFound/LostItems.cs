@@ -31,13 +31,9 @@ internal static class LostItems
         root.AddComponent<BoxCollider2D>().Size = TouchSize;
         root.AddComponent<ItemCtrl>().ThisItemType = KindOf(index);
 
-        var bone = new GameObject("Bone");
-        bone.Transform.SetParent(root.Transform, false);
-        var armature = bone.AddComponent<Armature>();
-        armature.Data = Resources.Load<ArmatureData>(Rig);
+        var armature = SceneKit.Armature("Bone", Rig, Vector3.Zero, SortingOrder, root.Transform);
         armature.SetSkin($"Item{index}");
         // The right or wrong mark shows only once the item has been tapped.
         armature.SetSlotDisplayIndex(MarkSlot, -1);
-        armature.SortingOrder = SortingOrder;
     });
 }

@@ -12,10 +12,6 @@ namespace ParkDay.Game.Attractions.TicketBooth;
 /// </summary>
 public sealed class TheRulerCtrl : Behaviour
 {
-    public const string PointerResult = "PointerResult";
-    public const string FullTicketKey = "QuanPiao";
-    public const string HalfTicketKey = "BanPiao";
-
     /// <summary>Where the marker rests when the ruler is put away: the ground line of the ruler.</summary>
     internal const float RestHeight = -1.6f;
 
@@ -58,7 +54,7 @@ public sealed class TheRulerCtrl : Behaviour
         var target = _pointerY;
         this.After(ResultDelay, () =>
         {
-            MessageCenter.DispatchMessage(PointerResult, new MessageEntity(target > FullTicketLine ? FullTicketKey : HalfTicketKey));
+            TicketBoothMessages.SendPointerResult(target > FullTicketLine);
             this.After(HideDelay, () => GameObject.SetActive(false));
         });
     }

@@ -51,6 +51,7 @@ public sealed class TheTicketMgr : Behaviour
     private const string StretchOutIdle = "StretchOutIdle";
     private const string StretchOut2 = "StretchOut2";
     private const string Check = "Check";
+    internal const string ShakeHead = "ShakeHead";
 
     internal Template[] _roleSides = Array.Empty<Template>();
     internal Template[] _roles = Array.Empty<Template>();
@@ -78,9 +79,9 @@ public sealed class TheTicketMgr : Behaviour
 
     private bool IsTicketAsked => _isBigTicket || _isSmallTicket;
 
-    protected override void Awake() => MessageCenter.AddMsgListener(TheRulerCtrl.PointerResult, OnPointerResult);
+    protected override void Awake() => MessageCenter.AddMsgListener(TicketBoothMessages.PointerResult, OnPointerResult);
 
-    protected override void OnDestroy() => MessageCenter.RemoveMsgListener(TheRulerCtrl.PointerResult, OnPointerResult);
+    protected override void OnDestroy() => MessageCenter.RemoveMsgListener(TicketBoothMessages.PointerResult, OnPointerResult);
 
     protected override void Start() => CreateRoleSide();
 
@@ -142,7 +143,7 @@ public sealed class TheTicketMgr : Behaviour
     private void OnPointerResult(MessageEntity? msg)
     {
         _roleBone?.Play(StretchOut1, 1);
-        if (msg?.Key == TheRulerCtrl.FullTicketKey)
+        if (TicketBoothMessages.ReadPointerResult(msg))
         {
             VoiceManager.Instance?.PlayVoices(VoiceLines.TicketTallBuysFull);
             Pulse(_ticketBig);
@@ -171,7 +172,7 @@ public sealed class TheTicketMgr : Behaviour
     private void TakeTicket()
     {
         // A press on the pause button or panel is not meant for the counter.
-        if (GameRuntime.Current.UiEvents.IsPointerOverGameObject()) return;
+        if (CheckClickUIObj.CheckIsClickUIObj()) return;
         var hit = Physics2D.OverlapPoint(PointerWorld());
         if (hit is null || _curTicket is not null || !IsTicketAsked) return;
         if (hit.GameObject == _ticketBig)
@@ -247,6 +248,8 @@ public sealed class TheTicketMgr : Behaviour
         _isTicketReturning = true;
         copy.Transform.DOMove(_curTicketOriginPos.ToVector3(copy.Transform.Position.Z), WrongReturnSeconds);
         AudioManager.Instance.PlayEffect(EffectNames.Wrong);
+        // The visitor shakes the head, so a child who cannot read sees that this was not the one.
+        _roleBone?.Play(ShakeHead, 1);
         this.After(WrongReturnSeconds, () =>
         {
             GameObject.Destroy(copy);
@@ -259,7 +262,7 @@ public sealed class TheTicketMgr : Behaviour
 
     private void OnRoleAnimationCompleted(string animationName)
     {
-        if (animationName == StretchOut1)
+        if (animationName is StretchOut1 or ShakeHead)
         {
             _roleBone?.Play(StretchOutIdle);
         }
@@ -327,7 +330,7 @@ public sealed class TheTicketMgr : Behaviour
         }
         else
         {
-            MessageCenter.DispatchMessage(GameEnd.PlayGameOverAnim);
+            MessageCenter.DispatchMessage(ParkMessages.PlayGameOverAnim);
         }
     }
 

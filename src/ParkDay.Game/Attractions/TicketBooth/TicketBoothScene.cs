@@ -48,8 +48,8 @@ internal static class TicketBoothScene
         var mgr = new GameObject("TheTicketMgr").AddComponent<TheTicketMgr>();
         mgr._roleSides = TicketBoothTemplates.SideViews;
         mgr._roles = TicketBoothTemplates.FrontViews;
-        mgr._roleSidePos = Marker("RoleSidePos", RoleSidePos);
-        mgr._rolePos = Marker("RolePos", RolePos);
+        mgr._roleSidePos = SceneKit.Marker("RoleSidePos", RoleSidePos);
+        mgr._rolePos = SceneKit.Marker("RolePos", RolePos);
         mgr._goRuler = Ruler();
         mgr._ticketBig = CounterTicket("TicketBig", TicketBoothTemplates.FullTicket, FullTicketPos);
         mgr._ticketSmall = CounterTicket("TicketSmall", TicketBoothTemplates.HalfTicket, HalfTicketPos);
@@ -58,24 +58,13 @@ internal static class TicketBoothScene
         AttractionFrame.Build();
     }
 
-    private static GameObject Marker(string name, Vector3 position)
-    {
-        var go = new GameObject(name);
-        go.Transform.Position = position;
-        return go;
-    }
-
     internal static GameObject Ruler()
     {
         // Hidden from the start: the ruler measures each time it is shown.
         var ruler = new GameObject("Ruler");
         ruler.SetActive(false);
         ruler.Transform.Position = RulerPos;
-        var bone = new GameObject("RulerBone");
-        bone.Transform.SetParent(ruler.Transform, false);
-        var armature = bone.AddComponent<Armature>();
-        armature.Data = Resources.Load<ArmatureData>("Armatures/TicketBooth_Ruler");
-        armature.SortingOrder = RulerOrder;
+        SceneKit.Armature("RulerBone", "Armatures/TicketBooth_Ruler", Vector3.Zero, RulerOrder, ruler.Transform);
         var pointer = SceneKit.Picture("Pointer", Folder + "RulerMarker", MarkerRest, MarkerOrder, ruler.Transform);
         ruler.AddComponent<TheRulerCtrl>()._pointer = pointer.Transform;
         return ruler;
@@ -88,13 +77,5 @@ internal static class TicketBoothScene
         return ticket;
     }
 
-    private static GameObject Gate()
-    {
-        var gate = new GameObject("TicketCheck");
-        gate.Transform.Position = GatePos;
-        var armature = gate.AddComponent<Armature>();
-        armature.Data = Resources.Load<ArmatureData>("Armatures/TicketBooth_Gate");
-        armature.SortingOrder = GateOrder;
-        return gate;
-    }
+    private static GameObject Gate() => SceneKit.Armature("TicketCheck", "Armatures/TicketBooth_Gate", GatePos, GateOrder).GameObject;
 }

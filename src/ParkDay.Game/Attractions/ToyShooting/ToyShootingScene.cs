@@ -1,0 +1,45 @@
+using ParkDay.Engine;
+using ParkDay.Game.Core;
+
+namespace ParkDay.Game.Attractions.ToyShooting;
+
+/// <summary>
+/// The shooting gallery "射击玩具": toys on the shelves of a fairground booth in three layouts
+/// (the first shown, the others waiting), the aimer and balls, the clock and score, the pause bar
+/// and the park's game-over sequence with a toy as the prize.
+/// </summary>
+internal static class ToyShootingScene
+{
+    public const string ScoreIcon = "Sprites/ToyShooting/Bear";
+
+    public static void Build()
+    {
+        ShootingGallery.BuildRoom();
+        AttractionFrame.Build(shotToys: ToyShootingTemplates.Prizes);
+        IReadOnlyList<ShootingLayout> layouts;
+        try
+        {
+            layouts = LevelFile.LoadAll<ShootingLayout>(ShootingLayout.Folder, ShootingLayout.Count);
+        }
+        catch (LevelFileException e)
+        {
+            // Without its layouts the gallery has nothing to play; the pause bar still leads back to the park.
+            Log.Error($"the shooting gallery cannot open: {e.Message}");
+            return;
+        }
+        var levels = new GameObject[layouts.Count];
+        for (var i = 0; i < layouts.Count; i++)
+        {
+            levels[i] = ShootingGallery.Layout($"Level{i}", layouts[i]).GameObject;
+            levels[i].SetActive(i == 0);
+        }
+        new GameObject("AimeGameMgr").AddComponent<AimeGameMgr>()._levels = levels;
+
+        var player = new GameObject("AimePlayer").AddComponent<AimePlayer>();
+        player._go = ToyShootingTemplates.Aimer;
+        player._ball = ToyShootingTemplates.Ball;
+
+        var ui = new GameObject("AimeUIMgr").AddComponent<AimeUIMgr>();
+        CountdownHud.Build(ui, AimeUIMgr.GalleryRules, ScoreIcon);
+    }
+}

@@ -1,0 +1,195 @@
+using System.Numerics;
+using ParkDay.Engine;
+using ParkDay.Game.Audio;
+
+namespace ParkDay.Game.Core;
+
+/// <summary>The numbers of a game played against the clock.</summary>
+/// <param name="StartSeconds">Time on the clock when the countdown starts.</param>
+/// <param name="PointsToWin">Points that win the game.</param>
+/// <param name="BonusEvery">Every this many points add <paramref name="BonusSeconds"/>.</param>
+/// <param name="BonusSeconds">Seconds a bonus adds.</param>
+/// <param name="PenaltySeconds">Seconds a penalty takes.</param>
+/// <param name="PopUpSeconds">How long the point pop-up rises over the hit thing.</param>
+public sealed record CountdownRules(float StartSeconds, int PointsToWin, int BonusEvery, int BonusSeconds, int PenaltySeconds, float PopUpSeconds);
+
+/// <summary>
+/// The clock-and-score side of a game against the clock (the shooting gallery, the whack-a-mole
+/// stand): a goal panel that fades in and out before the countdown, the remaining seconds, the
+/// points with a punch on every point, a bonus of time at every few points and a badge saying
+/// how much time came or went, a point pop-up over what was hit, and the win and time-up banners.
+/// A game derives from it, names its rules and sends its own game-over message. The game ends
+/// once: a point that arrives after the end (a hit whose animation finishes after time-up) still
+/// counts on the board but cannot win a game that is already over.
+/// </summary>
+public abstract class CountdownClock : Behaviour
+{
+    public const float FadeSeconds = 1f;
+    public const float PanelHoldSeconds = 2f;
+    public const float BadgeSeconds = 1f;
+    public const float BannerSeconds = 2f;
+    private static readonly Vector3 ScorePunch = new(0.3f, 0.3f, 0.3f);
+    private const float ScorePunchSeconds = 0.3f;
+    private const float PopUpRise = 2f;
+
+    internal Text? _txtTime;
+    internal Text? _txtScore;
+    internal GameObject? _imgClock;
+    internal Text? _txtValue;
+    internal GameObject? _addCountUI;
+    internal Armature? _winDB;
+    internal Armature? _gameOverDB;
+    internal GameObject? _scoreTarget;
+
+    private int _score;
+    private float _timer;
+    private bool _isPlay;
+    private bool _isFinished;
+    private DelayedStep? _badgeHide;
+    private DelayedStep? _popUpHide;
+    private int _shownSeconds = int.MinValue;
+
+    internal int Score => _score;
+    internal float Timer => _timer;
+    internal bool IsPlay => _isPlay;
+    internal bool IsFinished => _isFinished;
+
+    /// <summary>This game's numbers.</summary>
+    protected abstract CountdownRules Rules { get; }
+
+    /// <summary>Tells the game's world that the game is over (time up or won).</summary>
+    protected abstract void DispatchGameOver();
+
+    protected override void Awake() => _timer = Rules.StartSeconds;
+
+    /// <summary>Shows the goal panel, fades it in and out, then starts the countdown.</summary>
+    protected void ShowScoreTarget()
+    {
+        if (_scoreTarget is null)
+        {
+            _isPlay = !_isFinished;
+            return;
+        }
+        _scoreTarget.SetActive(true);
+        var parts = _scoreTarget.GetComponentsInChildren<Graphic>();
+        foreach (var part in parts) part.DOFade(1f, FadeSeconds);
+        this.After(PanelHoldSeconds, () =>
+        {
+            foreach (var part in parts)
+                if (part.IsAlive()) part.DOFade(0f, FadeSeconds);
+            this.After(FadeSeconds, () =>
+            {
+                _scoreTarget?.SetActive(false);
+                _isPlay = !_isFinished;
+            });
+        });
+    }
+
+    protected override void Update()
+    {
+        if (!_isPlay || _timer < 0f) return;
+        _timer -= Time.DeltaTime;
+        ShowTime();
+        if (_timer > 0f) return;
+        if (_txtTime is not null) _txtTime.Value = "0";
+        _shownSeconds = 0;
+        GameOver();
+    }
+
+    /// <summary>Time is up: the world stops and the time-up banner shows. Only while the countdown runs.</summary>
+    public void GameOver()
+    {
+        if (!_isPlay) return;
+        _isPlay = false;
+        _isFinished = true;
+        DispatchGameOver();
+        ShowBanner(_gameOverDB, "Step2");
+        AudioManager.Instance.PlayEffect(EffectNames.GameOver);
+    }
+
+    /// <summary>Enough points: the world stops and the win banner shows. A game that has ended stays ended.</summary>
+    public void GameWin()
+    {
+        if (_isFinished) return;
+        _isPlay = false;
+        _isFinished = true;
+        ShowBanner(_winDB, "Step");
+        DispatchGameOver();
+        AudioManager.Instance.PlayEffect(EffectNames.GameWin2);
+    }
+
+    /// <summary>One more point; every few points bring extra time, and enough points win.</summary>
+    protected void AddPoint()
+    {
+        _score++;
+        if (_txtScore is not null)
+        {
+            _txtScore.Value = _score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            _txtScore.Transform.DOKill(complete: true);
+            _txtScore.Transform.DOPunchScale(ScorePunch, ScorePunchSeconds);
+        }
+        if (_score % Rules.BonusEvery == 0)
+        {
+            _timer += Rules.BonusSeconds;
+            ShowTime();
+            SetTimer(true, Rules.BonusSeconds);
+        }
+        if (_score == Rules.PointsToWin) GameWin();
+    }
+
+    /// <summary>A penalty: time comes off the clock, never below 0; reaching 0 ends a running game.</summary>
+    protected void TakeTime()
+    {
+        _timer -= Rules.PenaltySeconds;
+        if (_timer <= 0f)
+        {
+            _timer = 0f;
+            GameOver();
+        }
+        ShowTime();
+        SetTimer(false, Rules.PenaltySeconds);
+    }
+
+    /// <summary>Shows the clock badge for a moment with "+ n" or "- n".</summary>
+    protected void SetTimer(bool add, int num)
+    {
+        if (_imgClock is null) return;
+        _imgClock.SetActive(true);
+        if (_txtValue is not null) _txtValue.Value = (add ? "+ " : "- ") + num.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _badgeHide?.Cancel();
+        _badgeHide = this.After(BadgeSeconds, () => _imgClock?.SetActive(false));
+    }
+
+    /// <summary>The point pop-up appears over <paramref name="world"/> and rises.</summary>
+    protected void ShowPointAt(Vector3 world)
+    {
+        if (_addCountUI?.Transform is not RectTransform rect || Camera.Main is not { } camera) return;
+        var scale = Canvas.Of(rect)?.ScaleFactor is > 0f and var s ? s : 1f;
+        var screen = camera.WorldToScreenPoint(world);
+        var at = new Vector2(screen.X - Screen.Width * 0.5f, screen.Y - Screen.Height * 0.5f) / scale;
+        _addCountUI.SetActive(true);
+        rect.DOKill();
+        rect.AnchoredPosition = at;
+        rect.DOAnchorPos(at + new Vector2(0f, PopUpRise * camera.PixelsPerUnit / scale), Rules.PopUpSeconds);
+        _popUpHide?.Cancel();
+        _popUpHide = this.After(Rules.PopUpSeconds, () => _addCountUI?.SetActive(false));
+    }
+
+    private void ShowTime()
+    {
+        if (_txtTime is null) return;
+        var seconds = (int)MathF.Floor(_timer);
+        // The shown second changes once a second; the text is only made then.
+        if (seconds == _shownSeconds) return;
+        _shownSeconds = seconds;
+        _txtTime.Value = seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private void ShowBanner(Armature? banner, string animation)
+    {
+        if (banner is null) return;
+        banner.GameObject.SetActive(true);
+        banner.Play(animation, 1);
+        this.After(BannerSeconds, () => banner.GameObject.SetActive(false));
+    }
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using ParkDay.Engine;
+using ParkDay.Game.Core;
+
+namespace ParkDay.Game.MiniGames.TowerJumper;
+
+/// <summary>
+/// The tower jumper's screen, laid out for 1080 x 1920: the height counter at the top, the pause
+/// button at the top right, the level panel with its three world tiles, the victory and failure
+/// panels, the pause panel, the language objects and the tutorial board in front of the camera.
+/// </summary>
+internal static class TowerJumperUi
+{
+    public static readonly Vector2 Portrait = new(Screen.ShortSide, Screen.LongSide);
+    public const string PauseButtonName = "PauseBtn";
+    public const string ContinueButtonName = "ContinueBtn";
+    public const string LeaveButtonName = "LeaveBtn";
+    public const string NextButtonName = "NextBtn";
+    public const string HomeButtonName = "HomeBtn";
+    public const string AgainButtonName = "AgainBtn";
+    public const string FailHomeButtonName = "FailHomeBtn";
+    public const float HiddenX = -1500f;
+    private const string Pictures = TowerJumperScene.Pictures;
+    private static readonly Color Ink = Color.FromHex("#4a3b52");
+    private static readonly Color Cream = Color.FromHex("#fff6e5");
+    private static readonly float[] LevelRows = [330f, -150f, -630f];
+    private static readonly Vector2 TopCentre = new(0.5f, 1f);
+
+    public static HighRisersUI Build(Transform camera)
+    {
+        var canvas = UiKit.ScreenCanvas(HighRisersManager.CanvasName, 50);
+        canvas.GameObject.GetComponent<CanvasScaler>()!.ReferenceResolution = Portrait;
+        canvas.GameObject.AddComponent<UIObjectMask>();
+        var ui = canvas.GameObject.AddComponent<HighRisersUI>();
+        var root = canvas.Transform;
+
+        var counter = BuildCounter(root, ui);
+        var (tips, words) = TowerTipsBoard.Build(camera);
+        ui._tips = tips;
+        ui._levelbtns = BuildLevelPanel(root, words);
+        (ui._nextUI, ui._nextUIbtn, var home) = BuildResult(root, "Victory", "VictoryPanel", NextButtonName, "Sprites/UI/BtnContinue", HomeButtonName);
+        (ui._returnUI, ui._againBtn, var failHome) = BuildResult(root, "Failure", "FailurePanel", AgainButtonName, "Sprites/UI/BtnReplay", FailHomeButtonName);
+        ui._returnbtn = [home, failHome];
+        ui._pauseUI = BuildPause(root, counter).GameObject;
+        return ui;
+    }
+
+    private static GameObject BuildCounter(Transform root, HighRisersUI ui)
+    {
+        var plate = UiKit.Image("HeightPlate", root, Pictures + "HeightPlate", new Vector2(0f, -110f), TopCentre);
+        plate.RaycastTarget = false;
+        ui._hightext = UiKit.Label("HighText", plate.Transform, "0", 84, new Vector2(-40f, 0f), new Vector2(200f, 110f), Cream);
+        ui._hightext.Alignment = TextAnchor.MiddleRight;
+        var goal = UiKit.Label("Goal", ui._hightext.Transform, "/50", 56, new Vector2(190f, -8f), new Vector2(180f, 90f), Cream);
+        goal.Alignment = TextAnchor.MiddleLeft;
+        return plate.GameObject;
+    }
+
+    /// <summary>Three world tiles from top to bottom, each with its badge armature and its lock; locked ones cannot be pressed.</summary>
+    private static Button[] BuildLevelPanel(Transform root, SpriteRenderer[] words)
+    {
+        var panel = GameObject.CreateUI(HighRisersUI.LevelPanelName, root);
+        panel.RectTransform.StretchToParent();
+        UiKit.FullScreenMask("Dim", panel.Transform, Ink.WithAlpha(0.85f));
+        var title = new GameObject("Titles");
+        var chinese = UiKit.Image("TitleCN", panel.Transform, "LanguageLocalization/Sprites/CNSprite/高楼选关", new Vector2(0f, -300f), TopCentre);
+        var english = UiKit.Image("TitleENG", panel.Transform, "LanguageLocalization/Sprites/ENGSprite/高楼选关", new Vector2(0f, -300f), TopCentre);
+        chinese.RaycastTarget = english.RaycastTarget = false;
+        chinese.GameObject.SetActive(false);
+        english.GameObject.SetActive(false);
+        var language = title.AddComponent<HighRisersIsChanese>();
+        language._chanese = [chinese.GameObject];
+        language._english = [english.GameObject];
+        language.images = words;
+
+        var buttons = new Button[LevelRows.Length];
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var button = UiKit.Button($"Level{i + 1}", panel.Transform, $"{Pictures}LevelTile{i}", null, new Vector2(0f, LevelRows[i]));
+            button.Interactable = false;
+            var badge = UiKit.Armature("Badge", button.Transform, $"{TowerJumperScene.Rigs}LevelBadge", new Vector2(300f, 110f));
+            badge.SetSkin($"Level{i + 1}");
+            var lockPicture = UiKit.Image(HighRisersUI.LockName, button.Transform, Pictures + "Lock", Vector2.Zero);
+            lockPicture.RaycastTarget = false;
+            buttons[i] = button;
+        }
+        return buttons;
+    }
+
+    /// <summary>A result overlay: the panel waits off to the left, its two buttons stacked in a holder below.</summary>
+    private static (GameObject Panel, Button Right, Button Left) BuildResult(Transform root, string name, string picture, string rightName, string rightPicture, string leftName)
+    {
+        var overlay = UiKit.FullScreenMask($"{name}Overlay", root, Ink.WithAlpha(0.6f));
+        var panel = UiKit.Image($"{name}Panel", overlay.Transform, Pictures + picture, new Vector2(HiddenX, 260f));
+        panel.RaycastTarget = false;
+        var holder = GameObject.CreateUI($"{name}Buttons", overlay.Transform);
+        holder.Transform.LocalPosition = new Vector3(HiddenX, -700f, 0f);
+        var left = UiKit.Button(leftName, holder.Transform, "Sprites/UI/BtnReturn", "Sprites/UI/BtnReturnPressed", Vector2.Zero);
+        var right = UiKit.Button(rightName, holder.Transform, rightPicture, rightPicture + "Pressed", Vector2.Zero);
+        overlay.GameObject.SetActive(false);
+        return (panel.GameObject, right, left);
+    }
+
+    /// <summary>The pause panel: its backdrop and body hidden, its two buttons waiting below the screen.</summary>
+    private static HighRisersPause BuildPause(Transform root, GameObject counter)
+    {
+        var pausebtn = UiKit.Button(PauseButtonName, root, "Sprites/UI/BtnPause", "Sprites/UI/BtnPausePressed", new Vector2(-110f, -120f), UiKit.TopRight);
+        var panel = GameObject.CreateUI("PausePanel", root);
+        var backdrop = UiKit.Image("PauseDim", panel.Transform, null, new Vector2(0f, -HighRisersPause.PanelY));
+        backdrop.RectTransform.SizeDelta = new Vector2(1400f, 2600f);
+        backdrop.Color = Ink.WithAlpha(0f);
+        backdrop.GameObject.SetActive(false);
+        var body = UiKit.Image("PauseBody", panel.Transform, "Sprites/UI/PausePanel", new Vector2(HiddenX, 60f));
+        var figure = UiKit.Armature("PauseFigure", body.Transform, $"{TowerJumperScene.Rigs}PauseFigure", new Vector2(0f, -40f));
+        figure.GameObject.SetActive(false);
+        var holder = GameObject.CreateUI("PauseButtons", panel.Transform);
+        holder.Transform.LocalPosition = new Vector3(0f, -1300f, 0f);
+        var resume = UiKit.Button(ContinueButtonName, holder.Transform, "Sprites/UI/BtnContinue", "Sprites/UI/BtnContinuePressed", new Vector2(170f, 0f));
+        var leave = UiKit.Button(LeaveButtonName, holder.Transform, "Sprites/UI/BtnReturn", "Sprites/UI/BtnReturnPressed", new Vector2(-170f, 0f));
+
+        var pause = panel.AddComponent<HighRisersPause>();
+        pause._pausebtn = pausebtn;
+        pause._images = [backdrop, body];
+        pause._continuebtn = resume;
+        pause._returnbtn = leave;
+        pause._run = counter;
+        pause._pauseDB = figure;
+        return pause;
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using ParkDay.Engine;
+using ParkDay.Game.Attractions.ToyShooting;
+using ParkDay.Game.Core;
+using ParkDay.Harness;
+
+namespace ParkDay.Game.Tests.Attractions;
+
+/// <summary>The ball's flight and landing, and what it counts as a hit, in a bare booth at the game's 0.02 s physics step.</summary>
+public sealed class ToyShootingFlightTests : IDisposable
+{
+    private readonly GameHarness _game = GameHarness.Start(GameHarness.EmptyScene);
+
+    public ToyShootingFlightTests()
+    {
+        _game.Runtime.MakeCurrent();
+        _game.Runtime.Scenes.Register("FlightTest", () => SceneKit.MainCamera());
+        SceneManager.LoadScene("FlightTest");
+        _game.Step();
+        Assert.Equal(0.02f, Time.FixedDeltaTime);
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    /// <summary>
+    /// Worked by hand from the flight rules: D = |B - A| from A = (0, -5), T = D / speed (6 below y 1),
+    /// g = -10 flipped right of the centre, each 0.02 s step adds 0.1 of flight time, and the ball has
+    /// landed at the first step that leaves it within 0.1 of B or above B.y - 0.4.
+    /// </summary>
+    [Theory]
+    [InlineData(3f, 2f, 10f, 10f, 0.76158f, 8, 3.7050f, 2.3532f)]     // right: g flips
+    [InlineData(-3f, 2f, 10f, -10f, 0.76158f, 8, -3.7050f, 2.3532f)]  // left: the mirror image
+    [InlineData(0f, 3f, 10f, -10f, 0.8f, 8, -0.4f, 3.0f)]             // x exactly 0 keeps g
+    [InlineData(2f, 0f, 6f, 10f, 0.89753f, 9, 2.4666f, 0.0138f)]      // below y 1: slower
+    [InlineData(1f, -5.5f, 6f, 10f, 0.18634f, 1, 0.5435f, -5.2683f)]  // below -4.6: lands at the first step
+    public void A_release_lands_where_the_flight_rules_put_it(float x, float y, float shotSpeed, float g, float flightTime, int steps, float landX, float landY)
+    {
+        var ball = AimePlayer.Throw(ToyShootingTemplates.Ball, new Vector3(x, y, 0f))!;
+        Assert.Equal(shotSpeed, ball.ShotSpeed);
+        Assert.Equal(g, ball.g);
+        _game.RunUntil(() => ball.HasLanded, 1f, "the landing");
+        Assert.Equal(flightTime, ball.FlightTime, 0.0005f);
+        Assert.Equal(steps, ball.LandedAfterSteps);
+        Assert.Equal(landX, ball.LandedAt.X, 0.002f);
+        Assert.Equal(landY, ball.LandedAt.Y, 0.002f);
+
+        // It drops away and is gone two seconds after landing.
+        var landedAt = _game.Time;
+        _game.RunSeconds(0.5f);
+        Assert.True(ball.Transform.Position.Y < ball.LandedAt.Y);
+        _game.RunUntil(() => !ball.IsAlive(), 2f, "the ball to go");
+        Assert.Equal(AimeBallCtrl.LifeAfterLanding, _game.Time - landedAt, 0.05f);
+    }
+
+    [Fact]
+    public void A_ball_landing_on_one_toy_hits_it_and_one_landing_on_a_toy_and_an_obstacle_hits_nothing()
+    {
+        var down = _game.Listen(ShootingMessages.ItemDown);
+        var points = _game.Listen(ShootingMessages.AddCountUI);
+
+        // The toy stands where a release at (3, 2) lands, with a crate beside it.
+        var clean = Toy(new Vector3(3.7f, 1.6f, 0f), slot: 4);
+        var thrown = AimePlayer.Throw(ToyShootingTemplates.Ball, new Vector3(3f, 2f, 0f))!;
+        _game.RunUntil(() => clean.IsHit, 1f, "the hit");
+        Assert.True(thrown.IsRight);
+        Assert.Equal(1, points.Count);
+        _game.RunUntil(() => down.Count == 1, 2f, "the toy to fall");
+        Assert.Equal(4, ShootingMessages.ReadItemDown(down.Payloads[0]));
+
+        var spoiled = Toy(new Vector3(-3.7f, 1.6f, 0f), slot: 2);
+        var crate = GameObject.Instantiate(ToyShootingTemplates.Obstacles["Crate"]);
+        crate.Transform.Position = new Vector3(-3.1f, 1.6f, 0f);
+        var blocked = AimePlayer.Throw(ToyShootingTemplates.Ball, new Vector3(-3f, 2f, 0f))!;
+        _game.RunUntil(() => blocked.HasLanded, 1f, "the landing");
+        _game.RunSeconds(1.5f);
+        Assert.False(blocked.IsRight);
+        Assert.False(spoiled.IsHit);
+        Assert.Equal(1, down.Count);
+        Assert.Equal(1, points.Count);
+    }
+
+    /// <summary>A toy already standing on a slot at <paramref name="at"/>.</summary>
+    private static AimeItemCtrl Toy(Vector3 at, int slot)
+    {
+        var place = new GameObject("Slot");
+        place.Transform.Position = at;
+        var toy = GameObject.Instantiate(ToyShootingTemplates.Targets["Bear"], place.Transform).GetComponent<AimeItemCtrl>()!;
+        toy.PosIndex = slot;
+        return toy;
+    }
+}

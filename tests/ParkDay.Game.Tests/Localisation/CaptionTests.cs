@@ -1,0 +1,85 @@
+using ParkDay.Game.Audio;
+using ParkDay.Game.Core;
+using ParkDay.Game.Localisation;
+using ParkDay.Game.Park;
+using ParkDay.Game.Tests.Audio;
+using ParkDay.Harness;
+
+namespace ParkDay.Game.Tests.Localisation;
+
+public sealed class CaptionTests
+{
+    private static string? Shown => CaptionStrip.Instance!.Shown;
+
+    [Theory]
+    [InlineData("en", null, true)]
+    [InlineData(null, null, false)]
+    [InlineData("en", "off", false)]
+    [InlineData(null, "on", true)]
+    [InlineData(null, "something else", false)]
+    public void Captions_are_on_in_english_and_off_in_chinese_unless_the_stored_choice_says_otherwise(string? language, string? stored, bool on)
+    {
+        using var game = GameHarness.Start(GameHarness.EmptyScene, language: language);
+        if (stored is not null) game.Settings.SetString(Subtitles.SettingKey, stored);
+        Assert.Equal(on, Subtitles.IsOn);
+
+        var clip = VoiceManager.Instance!.PlayVoices(VoiceLines.Thanks)!;
+        game.Step();
+        Assert.Equal(on ? (language == "en" ? "Thanks!" : "谢谢") : null, Shown);
+
+        Subtitles.Set(!on);
+        Assert.Equal(on ? "off" : "on", game.Settings.GetString(Subtitles.SettingKey));
+        game.Step();
+        Assert.Equal(!on, Shown is not null);
+
+        game.RunSeconds(clip.Length + 0.1f);
+        Assert.Null(Shown);
+    }
+
+    [Fact]
+    public void The_intro_comic_is_captioned_line_by_line_in_english_and_each_caption_leaves_with_its_line()
+    {
+        using var game = GameHarness.Start(SceneNames.Entrance, language: "en");
+        var start = game.Time;
+        var first = VoiceManager.Instance!.Clips[EntranceScene.IntroVoices[0]].Length;
+        Assert.Equal(LanguageLocalization.GetSubtitle(EntranceScene.IntroVoices[0]), Shown);
+        Assert.StartsWith("One sunny morning", Shown);
+        var strip = CaptionStrip.Instance!._strip!.RectTransform;
+        Assert.True(strip.Size.Y >= CaptionStrip.FontSize + 20f);
+        Assert.True(strip.AnchoredPosition.Y < 200f, "the strip sits at the bottom");
+
+        game.RunSeconds(first - 0.1f);
+        Assert.NotNull(Shown);
+        game.RunSeconds(0.2f);
+        Assert.Null(Shown);
+        var second = game.TimeWhen(() => Shown is not null, 5f);
+        Assert.Equal(LanguageLocalization.GetSubtitle(EntranceScene.IntroVoices[1]), Shown);
+        Assert.InRange(second - start, first + 0.9f, first + 1.2f);
+
+        game.TapUI(EntranceScene.SkipButtonName);
+        game.Step();
+        Assert.Null(Shown);
+    }
+
+    [Fact]
+    public void A_long_caption_is_shown_as_pages_of_at_most_two_lines_over_its_line()
+    {
+        using var game = GameHarness.Start(GameHarness.EmptyScene, language: "en");
+        var line = VoiceLines.FactIndoorAndOutdoorSize;
+        var caption = LanguageLocalization.GetSubtitle(line)!;
+        var length = VoiceManager.Instance!.PlayVoices(line)!.Length;
+        game.Step();
+        var pages = new List<string>();
+        for (var t = 0f; t < length; t += 0.25f)
+        {
+            if (Shown is { } shown && (pages.Count == 0 || pages[^1] != shown)) pages.Add(shown);
+            game.RunSeconds(0.25f);
+        }
+        Assert.True(pages.Count >= 2, "the long fact is cut into pages");
+        Assert.Equal(caption.Replace(" ", ""), string.Concat(pages).Replace(" ", ""));
+        foreach (var page in pages)
+            Assert.True(CaptionPages.Width(page, CaptionStrip.FontSize) <= 2 * CaptionStrip.MaxLineWidth, page);
+
+        Assert.Single(CaptionPages.Split(LanguageLocalization.GetSubtitle(VoiceLines.Welcome)!, CaptionStrip.FontSize, CaptionStrip.MaxLineWidth));
+    }
+}
