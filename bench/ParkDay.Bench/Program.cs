@@ -19,6 +19,8 @@ public static class Program
         ["audio-load"] = AudioLoadBenchmark.Run,
         ["animation"] = AnimationBenchmark.Run,
         ["scenes"] = SceneBenchmark.Run,
+        ["toy-shooting"] = ToyShootingBenchmark.Run,
+        ["tower-jumper"] = TowerJumperBenchmark.Run,
     };
 
     public static int Main(string[] args)
@@ -44,7 +46,7 @@ public static class Program
             }
             if (BenchMode.Short) Report.Line($"  ({name} took {Stopwatch.GetElapsedTime(started).TotalSeconds:0.0} s)");
         }
-        if (Report.Misses.Count == 0) return 0;
+        if (Report.Misses.Count == 0) return Environment.ExitCode;
         Report.Error($"{Report.Misses.Count} benchmark miss(es)");
         return 1;
     }

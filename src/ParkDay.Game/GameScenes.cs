@@ -6,7 +6,11 @@ namespace ParkDay.Game;
 /// <summary>The table of every scene builder of the game.</summary>
 internal static class GameScenes
 {
-    public static void RegisterAll(GameRuntime runtime, GameOptions options) => Register(runtime.Scenes, options);
+    public static void RegisterAll(GameRuntime runtime, GameOptions options)
+    {
+        Host.PopUpTemplates.RegisterAll(runtime.Resources.Templates);
+        Register(runtime.Scenes, options);
+    }
 
     /// <summary>The scenes a run can start in: every scene but the one the program opens with.</summary>
     public static IReadOnlyList<string> StartScenes()
@@ -16,8 +20,9 @@ internal static class GameScenes
         return catalog.Names.Where(n => n != SceneNames.Startup).ToList();
     }
 
-    private static void Register(SceneCatalog scenes, GameOptions options)
+    private static void Register(SceneCatalog catalog, GameOptions options)
     {
+        var scenes = new Host.PageTaggedScenes(catalog);
         scenes.Register(SceneNames.Startup, () => StartupScene.Build(options.StartScene, options.Language));
         scenes.Register(SceneNames.Loading, LoadingScene.Build);
         scenes.Register(SceneNames.Entrance, Park.EntranceScene.Build);
@@ -26,6 +31,7 @@ internal static class GameScenes
         scenes.Register(SceneNames.LostAndFoundCounter, Attractions.LostAndFound.LostAndFoundCounterScene.Build);
         scenes.Register(SceneNames.ItemSearch, Attractions.LostAndFound.ItemSearchScene.Build);
         scenes.Register(SceneNames.CandyShop, Attractions.CandyShop.CandyShopScene.Build);
+        scenes.Register(SceneNames.ClawMachine, Attractions.ClawMachine.ClawMachineScene.Build);
         scenes.Register(SceneNames.PenguinShelter, MiniGames.Penguin.PenguinScene.Build);
         scenes.Register(SceneNames.ToyShootingTutorial, Attractions.ToyShooting.ToyShootingTutorialScene.Build);
         scenes.Register(SceneNames.ToyShooting, Attractions.ToyShooting.ToyShootingScene.Build);

@@ -2,7 +2,7 @@
 """Draws the pictures of the host screens (video offer, promotion, panels, parents' gate) as SVG.
 
 Pictures without words, so one file serves both languages; digits are outlines of the game's
-Latin font, taken through make_language_pictures. Writes assets/Sprites/Host/NAME.svg.
+Latin font, taken through make_language_pictures. Writes assets/Sprites/Host/NAME.svg and the promoted programs' icons assets/Sprite/NAME.svg.
 Needs python3-fonttools (Debian). Usage: make_host_pictures.py
 """
 
@@ -12,6 +12,7 @@ from make_language_pictures import LATIN, INK, CREAM, darker, words_path
 
 ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..")
 OUT = os.path.join(ROOT, "assets", "Sprites", "Host")
+ICON_OUT = os.path.join(ROOT, "assets", "Sprite")
 
 SUNSHINE = "#ffd166"
 GREEN = "#3ec46d"
@@ -149,6 +150,97 @@ def digit(text):
     ])
 
 
+def icon(background, body, size=120):
+    """A promoted program's icon: a rounded tile of its colour with our own drawing on it (never the program's logo)."""
+    return svg(size, size, [
+        f'<rect x="4" y="4" width="{size - 8}" height="{size - 8}" rx="28" fill="{background}" {STROKE}/>',
+        f'<ellipse cx="36" cy="24" rx="20" ry="8" {GLINT} transform="rotate(-15 36 24)"/>',
+        f'<g transform="scale({size / 120})">{body}</g>',
+    ])
+
+
+# Learning blocks: three toy blocks with a dot, a bar and a triangle on them.
+BLOCKS = (f'<rect x="22" y="62" width="36" height="36" rx="8" fill="{SUNSHINE}" {DETAIL}/>'
+          f'<rect x="62" y="62" width="36" height="36" rx="8" fill="{PINK}" {DETAIL}/>'
+          f'<rect x="42" y="24" width="36" height="36" rx="8" fill="{MINT}" {DETAIL}/>'
+          f'<circle cx="40" cy="80" r="7" fill="{INK}"/><rect x="70" y="76" width="20" height="8" rx="4" fill="{INK}"/>'
+          f'<path d="M60 32L70 50H50Z" fill="{INK}"/>')
+# Painting: a palette with paint dots and a brush.
+PALETTE = (f'<path d="M60 22C86 22 102 40 100 60C98 74 84 72 80 80C76 90 86 98 70 98C40 98 20 82 20 60C20 38 38 22 60 22Z" fill="{CREAM}" {DETAIL}/>'
+           f'<circle cx="42" cy="46" r="8" fill="{RED}"/><circle cx="62" cy="38" r="8" fill="{SUNSHINE}"/>'
+           f'<circle cx="82" cy="50" r="8" fill="{OCEAN}"/><circle cx="40" cy="70" r="8" fill="{GREEN}"/>'
+           f'<path d="M58 84L92 32" stroke="{INK}" stroke-width="12" stroke-linecap="round"/><path d="M58 84L92 32" stroke="{WOOD}" stroke-width="6" stroke-linecap="round"/>')
+# Dress-up potato: a round potato with a face and a little hat.
+POTATO = (f'<ellipse cx="60" cy="68" rx="34" ry="30" fill="{WOOD}" {DETAIL}/>'
+          f'<circle cx="48" cy="62" r="5" fill="{INK}"/><circle cx="72" cy="62" r="5" fill="{INK}"/>'
+          f'<path d="M48 78Q60 88 72 78" fill="none" stroke="{INK}" stroke-width="5" stroke-linecap="round"/>'
+          f'<path d="M38 40H82L76 22H44Z" fill="{BERRY}" {DETAIL}/><rect x="30" y="38" width="60" height="8" rx="4" fill="{BERRY}" {DETAIL}/>')
+# Memory lights: four round coloured lamps.
+LIGHTS = "".join(f'<circle cx="{x}" cy="{y}" r="19" fill="{c}" {DETAIL}/>' for x, y, c in
+                 ((40, 40, RED), (80, 40, SUNSHINE), (40, 80, OCEAN), (80, 80, GREEN)))
+# Snowy adventure: a snow hill with a flag and a star.
+SNOW_HILL = (f'<path d="M14 100Q40 58 62 72Q84 48 106 100Z" fill="#ffffff" {DETAIL}/>'
+             f'<path d="M62 72V34" stroke="{INK}" stroke-width="5" stroke-linecap="round"/><path d="M62 34L86 42L62 50Z" fill="{RED}" {DETAIL}/>'
+             f'<path d="M30 22L34 32L44 33L36 39L39 49L30 43L21 49L24 39L16 33L26 32Z" fill="{SUNSHINE}" {DETAIL}/>')
+
+
+def heart_symbol():
+    return f'<path d="M0 44C-40 16 -56 -4 -50 -24C-44 -44 -16 -48 0 -26C16 -48 44 -44 50 -24C56 -4 40 16 0 44Z" {WHITE_SYMBOL}/>'
+
+
+def penguin_symbol():
+    return (f'<ellipse cy="6" rx="46" ry="54" fill="{INK}" {DETAIL}/><ellipse cy="16" rx="32" ry="40" fill="#ffffff"/>'
+            f'<circle cx="-14" cy="-12" r="7" fill="{INK}"/><circle cx="14" cy="-12" r="7" fill="{INK}"/>'
+            f'<path d="M-10 2H10L0 14Z" fill="{TANGERINE}" {DETAIL}/>')
+
+
+def characters_symbol():
+    cells = []
+    for r in range(3):
+        for c in range(3):
+            cells.append(f'<rect x="{-54 + c * 38}" y="{-54 + r * 38}" width="32" height="32" rx="8" {WHITE_SYMBOL}/>')
+    cells.append(f'<circle cx="0" cy="0" r="22" fill="none" stroke="{RED}" stroke-width="8"/>')
+    return "".join(cells)
+
+
+def tower_symbol():
+    floors = []
+    for i, w in enumerate((92, 76, 60, 44)):
+        floors.append(f'<rect x="{-w / 2}" y="{34 - i * 26}" width="{w}" height="22" rx="8" {WHITE_SYMBOL}/>')
+    floors.append(f'<path d="M0 -70L8 -54L-8 -54Z" fill="{SUNSHINE}" {DETAIL}/>')
+    return "".join(floors)
+
+
+def toggle(on):
+    track = GREEN if on else "#cfc8d4"
+    knob_x = 150 if on else 50
+    return svg(200, 104, [
+        f'<rect x="4" y="12" width="192" height="88" rx="44" fill="{darker(track)}" {STROKE}/>',
+        f'<rect x="4" y="4" width="192" height="88" rx="44" fill="{track}" {STROKE}/>',
+        f'<circle cx="{knob_x}" cy="48" r="34" fill="{CREAM}" {STROKE}/>',
+        (f'<path d="M34 48L46 60L68 36" fill="none" stroke="#ffffff" stroke-width="10" stroke-linecap="round" stroke-linejoin="round"/>' if on
+         else f'<path d="M132 36L156 60M156 36L132 60" fill="none" stroke="#ffffff" stroke-width="10" stroke-linecap="round"/>'),
+    ])
+
+
+def star_row():
+    import math
+    stars = []
+    for k in range(5):
+        cx = 60 + k * 110
+        pts = []
+        for i in range(10):
+            a = -math.pi / 2 + i * math.pi / 5
+            rr = 48 if i % 2 == 0 else 21
+            pts.append(f"{cx + rr * math.cos(a):.1f},{62 + rr * math.sin(a):.1f}")
+        stars.append(f'<polygon points="{" ".join(pts)}" fill="{SUNSHINE}" {STROKE}/>')
+    return svg(560, 124, stars)
+
+
+def plate(size=136):
+    return svg(size, size, [f'<rect x="4" y="4" width="{size - 8}" height="{size - 8}" rx="32" fill="{CREAM}" {STROKE}/>'])
+
+
 PICTURES = {
     "Board": lambda: board(1000, 680),
     "TV": lambda: tv(PLAY),
@@ -159,16 +251,64 @@ PICTURES = {
     "Count3": lambda: digit("3"),
     "BtnOk": lambda: round_button(GREEN, CHECK),
     "BtnOkPressed": lambda: round_button(GREEN, CHECK, True),
+    "BtnClose": lambda: round_button(RED, CROSS, size=130),
+    "BtnClosePressed": lambda: round_button(RED, CROSS, True, size=130),
+    "GatePlate": lambda: svg(150, 150, [f'<circle cx="75" cy="75" r="66" fill="{CREAM}" {STROKE}/>',
+                                        f'<ellipse cx="50" cy="44" rx="20" ry="10" {GLINT} transform="rotate(-30 50 44)"/>']),
+    "BtnSettings": lambda: round_button(BERRY, gear_symbol(), size=130),
+    "BtnSettingsPressed": lambda: round_button(BERRY, gear_symbol(), True, size=130),
+    "BtnAbout": lambda: round_button(OCEAN, info_symbol(), size=130),
+    "BtnAboutPressed": lambda: round_button(OCEAN, info_symbol(), True, size=130),
+    "BtnContact": lambda: round_button(MINT, chat_symbol(), size=130),
+    "BtnContactPressed": lambda: round_button(MINT, chat_symbol(), True, size=130),
+    "BtnMore": lambda: round_button(TANGERINE, grid_symbol(), size=130),
+    "BtnMorePressed": lambda: round_button(TANGERINE, grid_symbol(), True, size=130),
+    "BtnBack": lambda: round_button(TANGERINE, back_symbol(), size=130),
+    "BtnBackPressed": lambda: round_button(TANGERINE, back_symbol(), True, size=130),
+    "BtnWeb": lambda: round_button(OCEAN, globe_symbol(), size=160),
+    "BtnWebPressed": lambda: round_button(OCEAN, globe_symbol(), True, size=160),
+    "BtnPrivacy": lambda: round_button(MINT, shield_symbol(), size=160),
+    "BtnPrivacyPressed": lambda: round_button(MINT, shield_symbol(), True, size=160),
+    "BtnHeart": lambda: round_button(PINK, heart_symbol(), size=160),
+    "BtnHeartPressed": lambda: round_button(PINK, heart_symbol(), True, size=160),
+    "BtnMail": lambda: round_button(TANGERINE, mail_symbol()),
+    "BtnMailPressed": lambda: round_button(TANGERINE, mail_symbol(), True),
+    "BtnQQ": lambda: round_button(OCEAN, chat_symbol()),
+    "BtnQQPressed": lambda: round_button(OCEAN, chat_symbol(), True),
+    "BtnPenguin": lambda: round_button(SKY, penguin_symbol(), size=180),
+    "BtnPenguinPressed": lambda: round_button(SKY, penguin_symbol(), True, size=180),
+    "BtnCharacters": lambda: round_button(TANGERINE, characters_symbol(), size=180),
+    "BtnCharactersPressed": lambda: round_button(TANGERINE, characters_symbol(), True, size=180),
+    "BtnTower": lambda: round_button(BERRY, tower_symbol(), size=180),
+    "BtnTowerPressed": lambda: round_button(BERRY, tower_symbol(), True, size=180),
+    "ToggleOn": lambda: toggle(True),
+    "ToggleOff": lambda: toggle(False),
+    "RateStars": star_row,
+    "IconPlate": plate,
+    "BoardWide": lambda: board(1400, 760),
+    "GateRing": lambda: svg(186, 186, [f'<circle cx="93" cy="93" r="90" fill="{SUNSHINE}"/>']),
+    "GatePicked": lambda: svg(64, 64, [f'<circle cx="32" cy="32" r="28" fill="{GREEN}" {DETAIL}/>',
+                                       '<path d="M18 33L28 43L46 22" fill="none" stroke="#ffffff" stroke-width="8" stroke-linecap="round" stroke-linejoin="round"/>']),
+}
+
+# Icons of the promoted programs, loaded from "Sprite/" + the list's picture name.
+ICONS = {
+    "IconLearningBlocks": lambda: icon(OCEAN, BLOCKS),
+    "IconPainting": lambda: icon(MINT, PALETTE),
+    "IconPotato": lambda: icon(GRASS, POTATO),
+    "IconMemoryLights": lambda: icon(BERRY, LIGHTS),
+    "IconSnowHill": lambda: icon(SKY, SNOW_HILL),
 }
 
 
 def main():
-    os.makedirs(OUT, exist_ok=True)
-    for name, draw in PICTURES.items():
-        file = os.path.join(OUT, name + ".svg")
-        with open(file, "w", encoding="utf-8") as f:
-            f.write(draw())
-        print(file)
+    for folder, pictures in ((OUT, PICTURES), (ICON_OUT, ICONS)):
+        os.makedirs(folder, exist_ok=True)
+        for name, draw in pictures.items():
+            file = os.path.join(folder, name + ".svg")
+            with open(file, "w", encoding="utf-8") as f:
+                f.write(draw())
+            print(file)
 
 
 if __name__ == "__main__":

@@ -38,8 +38,9 @@ public sealed class ArmatureData
 
     public ArmatureAnimationData? FindAnimation(string name)
     {
-        foreach (var a in Animations)
-            if (a.Name == name) return a;
+        var animations = Animations;
+        for (var i = 0; i < animations.Count; i++)
+            if (animations[i].Name == name) return animations[i];
         return null;
     }
 

@@ -550,6 +550,9 @@ public sealed class GameRuntime
         yield return PersistentScene;
     }
 
+    /// <summary>The main camera found last; checked on every read, so a camera switched off or removed is looked for again.</summary>
+    internal Camera? MainCamera { get; set; }
+
     internal GameObject? FindByName(string name)
     {
         if (name.Contains('/'))
@@ -559,7 +562,35 @@ public sealed class GameRuntime
             var t = first?.Transform.Find(parts[1]);
             return t is not null && t.GameObject.ActiveInHierarchy ? t.GameObject : null;
         }
-        return FindAll(go => go.Name == name, false).FirstOrDefault();
+        return FindFirst(name, static (go, n) => go.Name == n);
+    }
+
+    /// <summary>
+    /// The first active object (in the order of <see cref="FindAll"/>) that matches, found without
+    /// allocating: the searches a frame makes (the main camera, an object by name) cost no garbage.
+    /// </summary>
+    internal GameObject? FindFirst<TState>(TState state, Func<GameObject, TState, bool> match)
+    {
+        if (_buildingScene is not null && _buildingScene != ActiveScene && FindFirstIn(_buildingScene, state, match) is { } building) return building;
+        return FindFirstIn(ActiveScene, state, match) ?? FindFirstIn(PersistentScene, state, match);
+    }
+
+    private static GameObject? FindFirstIn<TState>(Scene scene, TState state, Func<GameObject, TState, bool> match)
+    {
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+            if (FindFirstUnder(roots[i], state, match) is { } found) return found;
+        return null;
+    }
+
+    private static GameObject? FindFirstUnder<TState>(GameObject go, TState state, Func<GameObject, TState, bool> match)
+    {
+        if (go.IsDestroyed || !go.ActiveSelf) return null;
+        if (match(go, state)) return go;
+        var t = go.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+            if (FindFirstUnder(t.GetChild(i).GameObject, state, match) is { } found) return found;
+        return null;
     }
 
     internal IEnumerable<GameObject> FindAll(Func<GameObject, bool> match, bool includeInactive)

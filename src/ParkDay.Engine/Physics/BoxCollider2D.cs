@@ -28,4 +28,16 @@ public sealed class BoxCollider2D : Collider2D
         };
         ColliderShapes.AddPolygon(corners, toBody, shapes, this);
     }
+
+    internal override bool TryReshape(Matrix3x2 toBody)
+    {
+        if (Fixtures is not [{ Shape: PolygonShape polygon }]) return false;
+        var h = _size * 0.5f;
+        var o = Offset;
+        Span<Vector2> corners = stackalloc Vector2[]
+        {
+            o + new Vector2(-h.X, -h.Y), o + new Vector2(h.X, -h.Y), o + new Vector2(h.X, h.Y), o + new Vector2(-h.X, h.Y),
+        };
+        return ColliderShapes.ReshapeConvex(corners, toBody, polygon);
+    }
 }

@@ -19,4 +19,7 @@ public sealed class CircleCollider2D : Collider2D
     }
 
     internal override void AddShapes(Matrix3x2 toBody, List<Shape> shapes) => ColliderShapes.AddCircle(Offset, _radius, toBody, shapes);
+
+    internal override bool TryReshape(Matrix3x2 toBody) =>
+        Fixtures is [{ Shape: CircleShape circle }] && ColliderShapes.ReshapeCircle(Offset, _radius, toBody, circle);
 }

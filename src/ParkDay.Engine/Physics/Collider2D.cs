@@ -110,6 +110,12 @@ public abstract class Collider2D : Component
     /// <summary>Adds the collider's shapes, with its local points mapped by <paramref name="toBody"/> into the body's frame.</summary>
     internal abstract void AddShapes(Matrix3x2 toBody, List<Shape> shapes);
 
+    /// <summary>
+    /// Moves the built shapes to a new placement in the body's frame (a collider whose object is
+    /// scaled, say by a pulse) without building new ones; false when they must be built anew.
+    /// </summary>
+    internal virtual bool TryReshape(Matrix3x2 toBody) => false;
+
     protected void ShapeChanged()
     {
         ShapeVersion++;

@@ -44,4 +44,44 @@ internal static class ColliderShapes
             Log.Warning($"the outline of {owner} cannot be split into convex pieces ({e.Message}); it collides with nothing");
         }
     }
+
+    /// <summary>Gives a built circle its new radius and centre; false when it has shrunk away.</summary>
+    public static bool ReshapeCircle(Vector2 centre, float radius, Matrix3x2 toBody, CircleShape circle)
+    {
+        var scale = MathF.Max(new Vector2(toBody.M11, toBody.M12).Length(), new Vector2(toBody.M21, toBody.M22).Length());
+        var r = MathF.Abs(radius) * scale;
+        if (r < MinimumRadius) return false;
+        circle.Radius = r;
+        circle.Position = Vector2.Transform(centre, toBody).ToAether();
+        return true;
+    }
+
+    /// <summary>
+    /// Writes a convex outline's new corners (and edge normals) into a built polygon of as many
+    /// corners, in the same turning order; false when the outline has collapsed or turned over
+    /// (a mirrored object), which a fresh build sorts out.
+    /// </summary>
+    public static bool ReshapeConvex(ReadOnlySpan<Vector2> localPoints, Matrix3x2 toBody, PolygonShape polygon)
+    {
+        var vertices = polygon.Vertices;
+        if (vertices.Count != localPoints.Length) return false;
+        Span<Vector2> placed = stackalloc Vector2[localPoints.Length];
+        var twiceArea = 0f;
+        for (var i = 0; i < placed.Length; i++) placed[i] = Vector2.Transform(localPoints[i], toBody);
+        for (var i = 0; i < placed.Length; i++)
+        {
+            var a = placed[i];
+            var b = placed[(i + 1) % placed.Length];
+            twiceArea += a.X * b.Y - b.X * a.Y;
+        }
+        if (twiceArea < 2f * MinimumArea) return false;
+        var normals = polygon.Normals;
+        for (var i = 0; i < placed.Length; i++)
+        {
+            vertices[i] = placed[i].ToAether();
+            var edge = placed[(i + 1) % placed.Length] - placed[i];
+            normals[i] = Vector2.Normalize(new Vector2(edge.Y, -edge.X)).ToAether();
+        }
+        return true;
+    }
 }

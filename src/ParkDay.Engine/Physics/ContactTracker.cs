@@ -1,7 +1,6 @@
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AABB = nkast.Aether.Physics2D.Collision.AABB;
-using AetherCollision = nkast.Aether.Physics2D.Collision.Collision;
 using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
 
 namespace ParkDay.Engine;
@@ -30,13 +29,13 @@ internal sealed class ContactTracker
     private readonly List<Component> _components = new();
     private HashSet<ContactKey> _scanned = new();
     private HashSet<ContactKey> _scanning = new();
-    private readonly QueryReportFixtureDelegate _scanCallback;
+    private readonly FixtureQuery _scan;
     private Fixture? _probe;
 
     public ContactTracker(World world)
     {
         _world = world;
-        _scanCallback = ScanOverlap;
+        _scan = new FixtureQuery(world, ScanOverlap);
         world.ContactManager.BeginContact = contact =>
         {
             Count(contact, +1);
@@ -80,9 +79,9 @@ internal sealed class ContactTracker
     public void ScanNonDynamicTriggers(IReadOnlyList<Rigidbody2D> bodies)
     {
         _scanning.Clear();
-        foreach (var rb in bodies)
+        for (var i = 0; i < bodies.Count; i++)
         {
-            var body = rb.Body;
+            var body = bodies[i].Body;
             if (!body.Enabled || body.BodyType != BodyType.Kinematic) continue;
             body.GetTransform(out AetherTransform pose);
             foreach (var f in body.FixtureList)
@@ -90,7 +89,7 @@ internal sealed class ContactTracker
                 // The fixture's own stored box lags behind a body moved by code; compute it from the pose.
                 _probe = f;
                 f.Shape.ComputeAABB(out AABB box, ref pose, 0);
-                _world.QueryAABB(_scanCallback, ref box);
+                _scan.Run(ref box);
             }
         }
         _probe = null;
@@ -109,7 +108,7 @@ internal sealed class ContactTracker
         if (probe.Tag is not Collider2D a || other.Tag is not Collider2D b) return true;
         probe.Body.GetTransform(out AetherTransform xfA);
         other.Body.GetTransform(out AetherTransform xfB);
-        if (AetherCollision.TestOverlap(probe.Shape, 0, other.Shape, 0, ref xfA, ref xfB))
+        if (ShapeOverlap.Test(probe.Shape, ref xfA, other.Shape, ref xfB))
             _scanning.Add(new ContactKey(a, b, true));
         return true;
     }

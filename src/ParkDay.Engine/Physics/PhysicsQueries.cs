@@ -2,7 +2,6 @@ using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using AABB = nkast.Aether.Physics2D.Collision.AABB;
-using AetherCollision = nkast.Aether.Physics2D.Collision.Collision;
 using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -21,8 +20,8 @@ internal sealed class PhysicsQueries
     private readonly PhysicsWorld _owner;
     private readonly World _world;
     private readonly List<Collider2D> _found = new();
-    private readonly QueryReportFixtureDelegate _pointCallback;
-    private readonly QueryReportFixtureDelegate _circleCallback;
+    private readonly FixtureQuery _pointQuery;
+    private readonly FixtureQuery _circleQuery;
     private readonly RayCastReportFixtureDelegate _rayCallback;
     private AVec _point;
     private string? _tag;
@@ -38,8 +37,8 @@ internal sealed class PhysicsQueries
     {
         _owner = owner;
         _world = world;
-        _pointCallback = PointHit;
-        _circleCallback = CircleHit;
+        _pointQuery = new FixtureQuery(world, PointHit);
+        _circleQuery = new FixtureQuery(world, CircleHit);
         _rayCallback = RayHit;
     }
 
@@ -110,7 +109,7 @@ internal sealed class PhysicsQueries
         _tag = tag;
         _includeTriggers = triggers;
         var box = new AABB(_point - new AVec(1e-4f, 1e-4f), _point + new AVec(1e-4f, 1e-4f));
-        _world.QueryAABB(_pointCallback, ref box);
+        _pointQuery.Run(ref box);
     }
 
     private bool PointHit(Fixture fixture)
@@ -126,18 +125,19 @@ internal sealed class PhysicsQueries
         _found.Clear();
         if (!(radius > 0f)) return;
         _tag = tag;
-        _circle = new CircleShape(radius, 0f);
+        if (_circle is null) _circle = new CircleShape(radius, 0f);
+        else _circle.Radius = radius;
         _circlePose = new AetherTransform(centre.ToAether(), 0f);
         var r = new AVec(radius, radius);
         var box = new AABB(centre.ToAether() - r, centre.ToAether() + r);
-        _world.QueryAABB(_circleCallback, ref box);
+        _circleQuery.Run(ref box);
     }
 
     private bool CircleHit(Fixture fixture)
     {
         if (fixture.Tag is not Collider2D c || !Matches(c)) return true;
         fixture.Body.GetTransform(out AetherTransform pose);
-        if (AetherCollision.TestOverlap(_circle!, 0, fixture.Shape, 0, ref _circlePose, ref pose)) _found.Add(c);
+        if (ShapeOverlap.Test(_circle!, ref _circlePose, fixture.Shape, ref pose)) _found.Add(c);
         return true;
     }
 

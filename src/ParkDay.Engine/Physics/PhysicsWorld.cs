@@ -195,6 +195,12 @@ public sealed class PhysicsWorld
         }
         var toBody = ShapeTransform(c.Transform, hostTransform);
         if (c.Built && c.HostBody == host && c.BuiltVersion == c.ShapeVersion && NearlyEqual(toBody, c.BuiltShapeTransform)) return;
+        if (c.Built && c.HostBody == host && c.BuiltVersion == c.ShapeVersion && c.TryReshape(toBody))
+        {
+            c.BuiltShapeTransform = toBody;
+            Reshaped(c, host, rb);
+            return;
+        }
 
         RemovePieces(c);
         _shapes.Clear();
@@ -215,6 +221,26 @@ public sealed class PhysicsWorld
         c.BuiltShapeTransform = toBody;
         rb?.ApplyMass();
     }
+
+    /// <summary>
+    /// After shapes were changed in place: a dynamic body takes their new mass, and the pieces'
+    /// boxes in the broad phase are brought up to date. The library refreshes them only when a
+    /// body moves, so the body is moved by a hair and back to exactly where it was.
+    /// </summary>
+    private static void Reshaped(Collider2D c, Body host, Rigidbody2D? rb)
+    {
+        if (host.BodyType == BodyType.Dynamic)
+        {
+            foreach (var f in c.Fixtures) f.Shape.Density = f.Shape.Density;
+            rb?.ApplyMass();
+        }
+        var position = host.Position;
+        var rotation = host.Rotation;
+        host.SetTransform(position + new AVec(ReshapeNudge, 0f), rotation);
+        host.SetTransform(position, rotation);
+    }
+
+    private const float ReshapeNudge = 1e-4f;
 
     private void RemovePieces(Collider2D c)
     {

@@ -22,11 +22,15 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            foreach (var go in GameRuntime.Current.FindAll(g => g.Tag == "MainCamera", false))
-                if (go.GetComponent<Camera>() is { IsActiveAndEnabled: true } c) return c;
-            return null;
+            var run = GameRuntime.Current;
+            if (run.MainCamera is { IsActiveAndEnabled: true } cached && cached.GameObject.Tag == MainCameraTag) return cached;
+            var found = run.FindFirst(0, static (g, _) => g.Tag == MainCameraTag && g.GetComponent<Camera>() is { IsActiveAndEnabled: true });
+            run.MainCamera = found?.GetComponent<Camera>();
+            return run.MainCamera;
         }
     }
+
+    private const string MainCameraTag = "MainCamera";
 
     /// <summary>World units shown from the centre to the top edge, after the zoom.</summary>
     public float HalfHeight =>

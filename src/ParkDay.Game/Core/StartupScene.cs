@@ -20,6 +20,9 @@ internal static class StartupScene
         voice.AddComponent<AudioSource>();
         voice.AddComponent<VoiceManager>();
         CaptionStrip.Create();
+        Host.ParentsGateScene.Build();
+        Host.ExitDialogScene.Build();
+        new GameObject("LoadMoreOfUs").AddComponent<Host.LoadMoreOfUs>();
         new GameObject("LanguageMgr").AddComponent<LanguageMgr>().CurrentLanguage =
             language == "en" ? Language.English : Language.Chinese;
         _ = AudioManager.Instance;

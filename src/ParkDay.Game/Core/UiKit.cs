@@ -18,9 +18,12 @@ public static class UiKit
     public static readonly Vector2 BottomRight = new(1f, 0f);
 
     /// <summary>A screen canvas with a scaler for 1920 x 1080 (matching width and height halfway) and a hit tester.</summary>
-    public static Canvas ScreenCanvas(string name, int sortingOrder = 0, Transform? parent = null)
+    public static Canvas ScreenCanvas(string name, int sortingOrder = 0, Transform? parent = null) =>
+        MakeScreenCanvas(GameObject.CreateUI(name, parent), sortingOrder);
+
+    /// <summary>Makes a UI object (a template's root) a screen canvas as <see cref="ScreenCanvas"/> builds one.</summary>
+    public static Canvas MakeScreenCanvas(GameObject go, int sortingOrder = 0)
     {
-        var go = GameObject.CreateUI(name, parent);
         var canvas = go.AddComponent<Canvas>();
         canvas.SortingOrder = sortingOrder;
         var scaler = go.AddComponent<CanvasScaler>();

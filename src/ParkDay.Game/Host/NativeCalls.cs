@@ -17,6 +17,9 @@ public static class NativeCalls
     public const string GoToProtocol = "GoToProtocol";
     public const string ExitGame = "ExitGame";
 
+    /// <summary>Opens a web address (the maker's site) in the device's browser.</summary>
+    public const string OpenURL = "OpenURL";
+
     /// <summary>The scene object whose behaviour receives the host's callbacks (the video-continue dialog).</summary>
     public const string CallbackReceiver = "WatchVideoContinue";
 

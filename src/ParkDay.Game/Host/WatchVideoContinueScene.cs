@@ -26,7 +26,6 @@ public static class WatchVideoContinueScene
     public const float DialogStartY = 1100f;
 
     private const string Folder = "Sprites/Host/";
-    private static readonly Color Dim = new(0.29f, 0.23f, 0.32f, 0.6f);
 
     /// <summary>Builds the offer; with <paramref name="watchVideoContinue"/> it asks the host to load a video when the scene starts.</summary>
     public static WatchVideoContinue Build(bool watchVideoContinue = true)
@@ -36,7 +35,7 @@ public static class WatchVideoContinueScene
 
         var dialog = GameObject.CreateUI(DialogName, root);
         dialog.RectTransform.StretchToParent();
-        UiKit.FullScreenMask("Dim", dialog.Transform, Dim);
+        UiKit.FullScreenMask("Dim", dialog.Transform, HostPanels.Dim);
         var board = UiKit.Image("Board", dialog.Transform, Folder + "Board", new Vector2(0, DialogStartY));
         var title = UiKit.Image("奖励界面UI", board.Transform, null, new Vector2(0, 268));
         var warning = UiKit.Image("JingGao", board.Transform, Folder + "JingGao", new Vector2(150, 150));
@@ -51,7 +50,7 @@ public static class WatchVideoContinueScene
 
         var loadFail = GameObject.CreateUI(LoadFailName, root);
         loadFail.RectTransform.StretchToParent();
-        UiKit.FullScreenMask("Dim", loadFail.Transform, Dim);
+        UiKit.FullScreenMask("Dim", loadFail.Transform, HostPanels.Dim);
         var failBoard = UiKit.Image("Board", loadFail.Transform, Folder + "Board", Vector2.Zero);
         UiKit.Image("TVNoSignal", failBoard.Transform, Folder + "TVNoSignal", new Vector2(0, 50)).RaycastTarget = false;
         var failButton = UiKit.Button(LoadFailButtonName, failBoard.Transform, Folder + "BtnOk", Folder + "BtnOkPressed", new Vector2(0, -220));

@@ -17,6 +17,8 @@ public sealed class GameStartAnim : GameOverAnim
         if (_isPlayStartAnim.Value)
         {
             GameObject.SetActive(false);
+            // Later arrivals have no comic to wait for: the start screen is ready at once.
+            MessageCenter.DispatchMessage(ParkMessages.ShowMoreGameItem);
         }
         else
         {

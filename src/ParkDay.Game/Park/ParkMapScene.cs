@@ -89,6 +89,7 @@ internal static class ParkMapScene
         var manager = canvas.AddComponent<GameSelectUIMgr>();
         manager._goAll = content;
         manager._btnHome = UiKit.Button(HomeButtonName, canvas.Transform, "Sprites/UI/BtnHome", "Sprites/UI/BtnHomePressed", new Vector2(130f, -130f), UiKit.TopLeft);
+        canvas.AddComponent<Host.UINotifier>();
         PointerHints.BuildFingerTips();
     }
 

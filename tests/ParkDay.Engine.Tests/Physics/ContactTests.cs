@@ -126,4 +126,34 @@ public class ContactTests
         Assert.InRange(foot.Transform.Position.Y, -0.3f, -0.2f);
         Assert.InRange(parent.Transform.Position.Y, 0.7f, 0.8f);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_collider_that_grows_and_shrinks_in_place_meets_and_leaves_what_its_new_size_reaches(bool box)
+    {
+        using var t = new TestRuntime();
+        GameObject pulse = null!, probe = null!;
+        t.Load(() =>
+        {
+            pulse = box ? Box("pulse", Vector2.Zero, new Vector2(1, 1), trigger: true) : Ball("pulse", Vector2.Zero, 0.5f, body: null, trigger: true);
+            probe = Ball("probe", new Vector2(1.2f, 0), 0.1f, RigidbodyType2D.Kinematic);
+        });
+        t.Seconds(0.1f);
+        Assert.Empty(probe.Log());
+
+        // A pulse grows the collider a little each frame, as the booth's tickets do.
+        for (var i = 1; i <= 30; i++)
+        {
+            pulse.Transform.LocalScale = new Vector3(1f + i * 0.05f, 1f + i * 0.05f, 1f);
+            t.Step();
+        }
+        Assert.Equal(new[] { "trigger-enter:pulse" }, probe.Log());
+        Assert.True(Physics2D.OverlapPoint(new Vector2(1.0f, 0.5f)) is not null);
+
+        pulse.Transform.LocalScale = Vector3.One;
+        t.Seconds(0.1f);
+        Assert.Equal(new[] { "trigger-enter:pulse", "trigger-exit:pulse" }, probe.Log());
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(1.0f, 0.5f)));
+    }
 }

@@ -71,7 +71,11 @@ public sealed class WhackAMoleTests : IDisposable
         var tips = _game.FindRequired(WhackAMoleScene.TipsName).GetComponent<Armature>()!;
         Assert.Equal("Step1", tips.CurrentAnimation);
         Assert.Equal(VoiceLines.MoleRules, VoiceManager.Instance!.VoiceSource!.Clip?.Name);
+        _game.RunSeconds(1.3f);
+        Assert.True(IsDrawn(tips, "TipsBody") && IsDrawn(tips, "Bang") && !IsDrawn(tips, "TipsBomb"), "a mole is bonked on the rules panel");
         _game.RunUntil(() => tips.CurrentAnimation == "Step2", 8f, "the second step of the rules");
+        _game.RunSeconds(1f);
+        Assert.True(IsDrawn(tips, "TipsBomb") && !IsDrawn(tips, "TipsBody"), "a bomb, not a mole, on the rules panel");
         Assert.Equal(VoiceLines.MoleBombsCostTime, VoiceManager.Instance.VoiceSource.Clip?.Name);
         Assert.Empty(Moles());
         Assert.Equal(0, startPlay.Count);
@@ -117,9 +121,11 @@ public sealed class WhackAMoleTests : IDisposable
         var at = TapPoint(mole);
         for (var i = 0; i < 4; i++) _game.TapWorld(at.X, at.Y);
         Assert.Equal(1, _hits.Count);
-        Assert.Equal("Hit", mole.GetComponentInChildren<Armature>()!.CurrentAnimation);
+        var bonked = mole.GetComponentInChildren<Armature>()!;
+        Assert.Equal("Hit", bonked.CurrentAnimation);
         Assert.True(_game.FindRequired(HammerCtrl.ObjectName).GetComponentInChildren<Armature>()!.Material.Color.A > 0.99f);
         _game.RunSeconds(HammerCtrl.ShowSeconds);
+        Assert.True(IsDrawn(bonked, "Stars") && IsDrawn(bonked, "Bump"), "the bonked mole sees stars and has a bump");
         Assert.Equal(0f, _game.FindRequired(HammerCtrl.ObjectName).GetComponentInChildren<Armature>()!.Material.Color.A);
 
         _game.RunUntil(() => Bombs().Count == 1, HitMouseMgr.BombDelay + 1f, "the first bomb");
@@ -145,10 +151,14 @@ public sealed class WhackAMoleTests : IDisposable
     }
 
     [Fact]
-    public void A_game_that_ends_before_the_first_bomb_never_sees_one_and_sends_one_end()
+    public void A_second_answer_starts_nothing_and_a_game_that_ends_before_the_first_bomb_never_sees_one_and_sends_one_end()
     {
         EnterFromMap();
         _game.TapUI(WhackAMoleScene.NoButtonName);
+        WhackAMoleMessages.SendShowTips(true);
+        _game.Step();
+        Assert.Equal(HitMouseMgr.MolesOut, Moles().Count);
+        Assert.Null(_game.Find(WhackAMoleScene.TipsName));
         _game.RunSeconds(1f);
         Clock.GameWin();
         Clock.GameWin();
@@ -217,6 +227,14 @@ public sealed class WhackAMoleTests : IDisposable
             return up is not null;
         }, 3f, "a mole out of its hole");
         return up!;
+    }
+
+    /// <summary>Whether a part of an armature shows: seen and not shrunk to nothing.</summary>
+    private static bool IsDrawn(Armature armature, string part)
+    {
+        foreach (var drawn in armature.GetDrawParts())
+            if (drawn.PartName == part) return drawn.Color.A > 0.01f && MathF.Abs(drawn.Transform.GetDeterminant()) > 1e-4f;
+        return false;
     }
 
     private static bool IsUp(HitMouseCtrl mole) =>

@@ -38,7 +38,7 @@ public class RunServicesTests
     }
 
     [Fact]
-    public void The_mini_game_switch_decided_before_the_entrance_is_built_applies_to_the_first_entrance_only()
+    public void The_mini_game_switch_decided_before_the_entrance_is_built_hides_the_entry_of_every_entrance()
     {
         using var game = GameHarness.Start(GameHarness.EmptyScene);
         if (!EntranceScene.MiniGameScenes.Any(game.Runtime.Scenes.Contains))
@@ -50,6 +50,11 @@ public class RunServicesTests
         game.Step(2);
         Assert.False(Entry().ActiveSelf);
 
+        // The entry's own switch check hides it on later entrances too.
+        SceneManager.LoadScene(SceneNames.Entrance);
+        game.Step(2);
+        Assert.False(Entry().ActiveSelf);
+        UI_ShowAd.Instance.isShowMiniGame = true;
         SceneManager.LoadScene(SceneNames.Entrance);
         game.Step(2);
         Assert.True(Entry().ActiveSelf);

@@ -33,4 +33,15 @@ public class UI_UmengTests : IDisposable
         Assert.Contains(_game.LogLines, l => l.Contains("UI_Umeng:PageBegin(当前APP的友盟标签_ZhaoCha)"));
         Assert.Contains(_game.LogLines, l => l.Contains("native call PageBegin(当前APP的友盟标签_ZhaoCha)"));
     }
+
+    [Theory]
+    [InlineData(SceneNames.Entrance)]
+    [InlineData(SceneNames.ParkMap)]
+    [InlineData(SceneNames.Loading)]
+    public void Every_scene_of_the_game_reports_its_page_view_when_it_starts(string scene)
+    {
+        using var game = GameHarness.Start(scene);
+        Assert.Contains((NativeCalls.PageBegin, HostServices.AnalyticsTag + "_Default"), game.Bridge.Calls);
+        Assert.NotNull(game.Find(PageTaggedScenes.PageTagObjectName));
+    }
 }

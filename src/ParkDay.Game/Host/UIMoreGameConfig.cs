@@ -1,0 +1,74 @@
+using ParkDay.Engine;
+using ParkDay.Game.Core;
+
+namespace ParkDay.Game.Host;
+
+/// <summary>Which store build the promotion list was made for; nothing depends on it.</summary>
+public enum Config { Oppo, Vivo, XiaoMi, Huawei }
+
+/// <summary>
+/// Reads the promotion list once per run and keeps it. Entries that cannot be shown (no name, no
+/// store id, an icon that is not there, a name already taken) are left out with a log line, so
+/// every place that shows the list shows only entries that work; a missing or unreadable list
+/// leaves the list empty for the run.
+/// </summary>
+public sealed class UIMoreGameConfig : Singleton<UIMoreGameConfig>
+{
+    public const string ConfigPath = "Config/Huawei/SpreadUIConfig";
+    public const string IconFolder = "Sprite/";
+
+    internal Config CurrentConfig = Config.Huawei;
+    private string? _configPath;
+    private List<SpreadUINode>? _spreadUIList;
+
+    public IReadOnlyList<SpreadUINode> SpreadUIList
+    {
+        get
+        {
+            if (_spreadUIList is not null) return _spreadUIList;
+            _configPath = ConfigPath;
+            _spreadUIList = new List<SpreadUINode>();
+            try
+            {
+                var data = ConfigManagerByJson.AnalysisJson<SpreadUIData>(_configPath);
+                _spreadUIList.AddRange(Usable(data?.SpreadUIList));
+            }
+            catch (JsonConfigException e)
+            {
+                Log.Warning($"{e.Message}: promotion list {_configPath} cannot be read ({e.InnerException?.Message}); nothing is promoted");
+            }
+            return _spreadUIList;
+        }
+    }
+
+    protected override void Awake() => KeepAcrossScenes();
+
+    private static IEnumerable<SpreadUINode> Usable(List<SpreadUINode>? entries)
+    {
+        if (entries is null || entries.Count == 0)
+        {
+            Log.Warning($"promotion list {ConfigPath} holds no entries; nothing is promoted");
+            yield break;
+        }
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var entry in entries)
+        {
+            if (entry is null || string.IsNullOrWhiteSpace(entry.Name) || string.IsNullOrWhiteSpace(entry.Packname))
+            {
+                Log.Warning($"promotion list {ConfigPath}: an entry without a name or store id is left out");
+                continue;
+            }
+            if (!names.Add(entry.Name))
+            {
+                Log.Warning($"promotion list {ConfigPath}: a second entry named \"{entry.Name}\" is left out");
+                continue;
+            }
+            if (string.IsNullOrWhiteSpace(entry.Sprite) || Resources.Load<Sprite>(IconFolder + entry.Sprite) is null)
+            {
+                Log.Warning($"promotion list {ConfigPath}: \"{entry.Name}\" has no icon {IconFolder}{entry.Sprite}; left out");
+                continue;
+            }
+            yield return entry;
+        }
+    }
+}
