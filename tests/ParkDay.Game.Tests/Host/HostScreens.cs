@@ -1,5 +1,7 @@
 using ParkDay.Engine;
+using ParkDay.Game.Core;
 using ParkDay.Game.Host;
+using ParkDay.Game.Park;
 using ParkDay.Harness;
 
 namespace ParkDay.Game.Tests.Host;
@@ -8,6 +10,19 @@ namespace ParkDay.Game.Tests.Host;
 internal static class HostScreens
 {
     public static ParentsGate Gate => ParentsGate.Instance;
+
+    /// <summary>To the start screen, past the intro comic of the run's first arrival.</summary>
+    public static void ToTheEntrance(this GameHarness game)
+    {
+        SceneMgr.Instance.LoadNextScene(SceneNames.Entrance);
+        game.Step();
+        game.RunUntilScene(SceneNames.Entrance, 20);
+        game.Step();
+        if (game.Find(EntranceScene.ComicName) is null) return;
+        game.TapUI(EntranceScene.SkipButtonName);
+        game.RunUntilScene(SceneNames.ParkMap, 20);
+        game.ToTheEntrance();
+    }
 
     /// <summary>Presses the named UI element, holds it for <paramref name="seconds"/> and lets go.</summary>
     public static void HoldUI(this GameHarness game, string objectName, float seconds = GateNumber.HoldSeconds + 0.1f)

@@ -9,18 +9,23 @@ namespace ParkDay.Game.Tests.Host;
 
 public sealed class PromotionTests : IDisposable
 {
-    private GameHarness _game = GameHarness.Start();
+    private readonly GameHarness _first = GameHarness.Start();
+    private GameHarness _game;
 
-    public void Dispose() => _game.Dispose();
+    public PromotionTests() => _game = _first;
+
+    public void Dispose()
+    {
+        if (_game != _first) _game.Dispose();
+        _first.Dispose();
+    }
 
     private IReadOnlyList<SpreadUINode> List => UIMoreGameConfig.Instance.SpreadUIList;
 
     /// <summary>Later arrivals have no intro comic: the strip rises at once.</summary>
     private void ComeBackToTheEntrance()
     {
-        SceneMgr.Instance.LoadNextScene(SceneNames.Entrance);
-        _game.Step();
-        _game.RunUntilScene(SceneNames.Entrance, 20);
+        _game.ToTheEntrance();
         _game.RunSeconds(2f);
     }
 
@@ -96,7 +101,7 @@ public sealed class PromotionTests : IDisposable
         Assert.Equal((NativeCalls.RateUs, List[0].Packname), _game.Bridge.Calls.Last());
 
         // After a restart the tip is not shown again.
-        _game = _game.Restart();
+        _game = GameHarness.Start(SceneNames.Entrance, _first.Options.Seed, _first.DataFolder);
         ComeBackToTheEntrance();
         OpenPanel();
         TapEntry(3);
@@ -123,8 +128,7 @@ public sealed class PromotionTests : IDisposable
     [Fact]
     public void The_panel_shows_each_programs_name_in_the_current_language()
     {
-        _game.Dispose();
-        _game = GameHarness.Start(SceneNames.Entrance, language: "en");
+        _game = GameHarness.Start(SceneNames.Entrance, _first.Options.Seed, _first.DataFolder, "en");
         ComeBackToTheEntrance();
         OpenPanel();
         var names = _game.FindRequired("Content").Transform;
