@@ -12,6 +12,8 @@ public static class Program
         ["audio-load"] = AudioLoadBenchmark.Run,
         ["animation"] = AnimationBenchmark.Run,
         ["scenes"] = () => SceneBenchmark.Run(shortMode: false),
+        ["toy-shooting"] = ToyShootingBenchmark.Run,
+        ["tower-jumper"] = TowerJumperBenchmark.Run,
     };
 
     public static int Main(string[] args)

@@ -331,7 +331,7 @@ def tips():
     # 8: a crumbling floor: cracks and falling bits under the jumper
     page(8, floor_row(560) + kid(470, 560) + path("M420 560 L450 590 L430 620 M520 560 L500 600", "none", stroke=INK, sw=5)
          + rrect(430, 660, 30, 20, 6, STONE, sw=4) + rrect(500, 700, 24, 18, 6, STONE, sw=4) + floor_row(820, iron=True))
-    svg("Tips/Danger", 120, 120, circle(60, 60, 52, RED) + rrect(52, 26, 16, 46, 8, "#ffffff", sw=0) + circle(60, 88, 9, "#ffffff", sw=0))
+    svg("Tips/Danger", 60, 60, circle(30, 30, 26, RED, sw=4) + rrect(26, 13, 8, 23, 4, "#ffffff", sw=0) + circle(30, 44, 5, "#ffffff", sw=0))
     svg("Tips/Next", 140, 140, circle(70, 70, 62, GREEN) + path("M50 40 L95 70 L50 100 Z", "#ffffff", sw=5) + highlight(30, 22, 40, 10))
     svg("Tips/BubbleHole", 180, 150, rrect(20, 50, 140, 30, 12, STONE, sw=5) + rrect(70, 48, 40, 34, 6, "#ffffff", stroke="none") + path("M60 110 L120 110", "none", stroke=RED, sw=10) + path("M70 20 L110 20", "none", stroke=RED, sw=10))
     svg("Tips/BubbleOneFinger", 180, 150, circle(90, 80, 50, PINK, sw=5) + rrect(80, 20, 20, 70, 10, "#ffe0c2", sw=4))

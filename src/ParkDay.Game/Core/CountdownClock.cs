@@ -47,6 +47,7 @@ public abstract class CountdownClock : Behaviour
     private bool _isFinished;
     private DelayedStep? _badgeHide;
     private DelayedStep? _popUpHide;
+    private int _shownSeconds = int.MinValue;
 
     internal int Score => _score;
     internal float Timer => _timer;
@@ -91,6 +92,7 @@ public abstract class CountdownClock : Behaviour
         ShowTime();
         if (_timer > 0f) return;
         if (_txtTime is not null) _txtTime.Value = "0";
+        _shownSeconds = 0;
         GameOver();
     }
 
@@ -175,8 +177,12 @@ public abstract class CountdownClock : Behaviour
 
     private void ShowTime()
     {
-        if (_txtTime is not null)
-            _txtTime.Value = ((int)MathF.Floor(_timer)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (_txtTime is null) return;
+        var seconds = (int)MathF.Floor(_timer);
+        // The shown second changes once a second; the text is only made then.
+        if (seconds == _shownSeconds) return;
+        _shownSeconds = seconds;
+        _txtTime.Value = seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private void ShowBanner(Armature? banner, string animation)

@@ -43,7 +43,7 @@ public sealed class CaptionTests
         var start = game.Time;
         var first = VoiceManager.Instance!.Clips[EntranceScene.IntroVoices[0]].Length;
         Assert.Equal(LanguageLocalization.GetSubtitle(EntranceScene.IntroVoices[0]), Shown);
-        Assert.StartsWith("One sunny morning", Shown);
+        Assert.Equal("Today we go to the park!", Shown);
         var strip = CaptionStrip.Instance!._strip!.RectTransform;
         Assert.True(strip.Size.Y >= CaptionStrip.FontSize + 20f);
         Assert.True(strip.AnchoredPosition.Y < 200f, "the strip sits at the bottom");

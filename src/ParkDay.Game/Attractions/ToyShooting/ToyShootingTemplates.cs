@@ -6,7 +6,7 @@ namespace ParkDay.Game.Attractions.ToyShooting;
 
 /// <summary>
 /// What the gallery spawns: the toys (four plain ones and the boss), the boss's bomb, the two
-/// obstacles (a crate and a fragile parcel), the aimer, the tennis ball, and the toys shown as
+/// obstacles (a crate and a fragile parcel), the aimers, the tennis ball, and the toys shown as
 /// the prize. Toys and obstacles have their origin where they stand on the shelf.
 /// </summary>
 internal static class ToyShootingTemplates
@@ -53,11 +53,13 @@ internal static class ToyShootingTemplates
     public static readonly IReadOnlyCollection<string> TargetNames = Targets.Keys.ToArray();
     public static readonly IReadOnlyCollection<string> ObstacleNames = Obstacles.Keys.ToArray();
 
-    public static readonly Template Aimer = new("Aimer", root =>
+    /// <summary>The gallery's aimer: only a picture, since nothing in the gallery asks what it rests on.</summary>
+    public static readonly Template Aimer = new("Aimer", root => AimerPicture(root));
+
+    /// <summary>The practice's aimer, which feels for the toy it reaches.</summary>
+    public static readonly Template PracticeAimer = new("PracticeAimer", root =>
     {
-        var picture = root.AddComponent<SpriteRenderer>();
-        picture.Sprite = Resources.Load<Sprite>("Sprites/ToyShooting/Aimer");
-        picture.SortingOrder = AimerOrder;
+        AimerPicture(root);
         root.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
         var sensor = root.AddComponent<CircleCollider2D>();
         sensor.Radius = AimerRadius;
@@ -81,6 +83,13 @@ internal static class ToyShootingTemplates
 
     /// <summary>The toys the prize mask may show, big.</summary>
     public static readonly Template[] Prizes = Toys.Select(t => t.Name).Append(BossName).Select(Prize).ToArray();
+
+    private static void AimerPicture(GameObject root)
+    {
+        var picture = root.AddComponent<SpriteRenderer>();
+        picture.Sprite = Resources.Load<Sprite>("Sprites/ToyShooting/Aimer");
+        picture.SortingOrder = AimerOrder;
+    }
 
     private static Dictionary<string, Template> BuildTargets()
     {

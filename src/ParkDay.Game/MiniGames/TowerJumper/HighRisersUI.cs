@@ -13,6 +13,7 @@ public sealed class HighRisersUI : Behaviour
 {
     public const string LevelKey = "HighRisersLevel";
     public const string LockName = "锁";
+    public const string LevelPanelName = "LevelPanel";
     public const string IdleAnimation = "Idle";
     public const string UnlockAnimation = "Unlock";
     public const float TipsDelay = 1f;

@@ -45,7 +45,7 @@ internal static class TowerJumperScene
         BuildTower();
         BuildPlayer(camera.Transform);
         TowerJumperUi.Build(camera.Transform);
-        PointerHints.BuildPromptingHand(new Vector3(1.6f, -5.5f, 0f), 5f, camera.Transform);
+        PointerHints.BuildPromptingHand(new Vector3(2.6f, -3.2f, 0f), 5f, camera.Transform);
         WatchVideoContinueScene.Build();
     }
 

@@ -12,7 +12,6 @@ namespace ParkDay.Game.MiniGames.TowerJumper;
 internal static class TowerJumperUi
 {
     public static readonly Vector2 Portrait = new(Screen.ShortSide, Screen.LongSide);
-    public const string LevelPanelName = "LevelPanel";
     public const string PauseButtonName = "PauseBtn";
     public const string ContinueButtonName = "ContinueBtn";
     public const string LeaveButtonName = "LeaveBtn";
@@ -60,7 +59,7 @@ internal static class TowerJumperUi
     /// <summary>Three world tiles from top to bottom, each with its badge armature and its lock; locked ones cannot be pressed.</summary>
     private static Button[] BuildLevelPanel(Transform root, SpriteRenderer[] words)
     {
-        var panel = GameObject.CreateUI(LevelPanelName, root);
+        var panel = GameObject.CreateUI(HighRisersUI.LevelPanelName, root);
         panel.RectTransform.StretchToParent();
         UiKit.FullScreenMask("Dim", panel.Transform, Ink.WithAlpha(0.85f));
         var title = new GameObject("Titles");

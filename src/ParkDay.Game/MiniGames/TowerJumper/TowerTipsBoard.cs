@@ -51,8 +51,8 @@ internal static class TowerTipsBoard
         ];
         tips._danger =
         [
-            Marked(pages[1], "Danger", "Danger", new Vector3(-1.6f, -0.9f, 0f), 1, 0.5f),
-            Marked(pages[8], "Danger", "Danger", new Vector3(1.8f, 0.2f, 0f), 8, 0.5f),
+            Marked(pages[1], "Danger", "Danger", new Vector3(-1.6f, -0.9f, 0f), 1, 1f),
+            Marked(pages[8], "Danger", "Danger", new Vector3(1.8f, 0.2f, 0f), 8, 1f),
         ];
         tips._arrow =
         [
@@ -62,11 +62,11 @@ internal static class TowerTipsBoard
         ];
         tips._hand =
         [
-            Hand(pages[1], new Vector3(-2.4f, -3f, 0f)),
-            Hand(pages[1], new Vector3(2.4f, -3f, 0f)),
+            Hand(pages[1], new Vector3(-1.6f, -1.9f, 0f)),
+            Hand(pages[1], new Vector3(1.2f, -1.9f, 0f)),
         ];
 
-        var holder = SceneKit.Marker("NextHolder", new Vector3(3.7f, -5.1f, 0f), board.Transform);
+        var holder = SceneKit.Marker("NextHolder", new Vector3(3.7f, -5.1f, 0f), backdrop.Transform);
         holder.Transform.LocalScale = new Vector3(0.1f, 0.1f, 1f);
         var next = SceneKit.Picture("Next", Pictures + "Next", Vector3.Zero, Order + 95, holder.Transform);
         next.Transform.LocalScale = new Vector3(HighRisersTips.NextScale, HighRisersTips.NextScale, 1f);
@@ -87,8 +87,10 @@ internal static class TowerTipsBoard
 
     private static Transform Bubble(Transform parent, Vector3 at, string picture, int page)
     {
-        var bubble = SceneKit.Picture(picture, "Sprites/UI/SpeechBubble", at, Order + page * 10 + 3, parent);
-        bubble.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+        // The bubbles pulse between their own size and 1.2 times it; the holder makes that size fit the board.
+        var holder = SceneKit.Marker(picture + "Holder", at, parent);
+        holder.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        var bubble = SceneKit.Picture(picture, "Sprites/UI/SpeechBubble", Vector3.Zero, Order + page * 10 + 3, holder.Transform);
         SceneKit.Picture("Sign", Pictures + picture, new Vector3(0f, 0.2f, 0f), Order + page * 10 + 4, bubble.Transform);
         return bubble.Transform;
     }

@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using System.Numerics;
+using ParkDay.Engine;
+using ParkDay.Game.Core;
+using ParkDay.Game.MiniGames.TowerJumper;
+using ParkDay.Harness;
+
+namespace ParkDay.Bench;
+
+/// <summary>
+/// The tower jumper on level 3 with a full tower (30 floors, decorations, pickups) while the
+/// character runs at full speed: the median steady frame and the bytes it allocates; and the
+/// rebuild of the whole tower after a teleport.
+/// </summary>
+public static class TowerJumperBenchmark
+{
+    private const int Frames = 600;
+    private const int Rebuilds = 40;
+
+    public static void Run()
+    {
+        using var game = GameHarness.Start(SceneNames.TowerJumper);
+        game.Settings.SetInt(HighRisersUI.LevelKey, 3);
+        using var level3 = game.Restart(SceneNames.TowerJumper);
+        var button = level3.FindRequired("Level3").GetComponent<Button>()!;
+        level3.RunUntil(() => button.Interactable, 5f, "level 3 open");
+        level3.TapUI("Level3");
+        level3.RunUntil(() => level3.Find(HighRisersUI.LevelPanelName) is null, 5f, "level 3 started");
+
+        var bg = level3.FindRequired(HighRisersManager.BgName).GetComponent<HighRisersBG>()!;
+        while (bg.Transform.ChildCount < HighRisersBG.MaxFloors) bg.AddLength(true, 0f);
+        for (var i = 0; i < 6; i++)
+        {
+            var floor = bg.Transform.GetChild(10 + 3 * i);
+            GameObject.Instantiate(TowerFloors.Props[i % 3], floor.Position + new Vector3(-3f + i, 0f, 0f));
+        }
+        level3.RunSeconds(3f);
+        // Frames that allocate are counted apart from the bytes, so a turn at a wall (its sound, its lock timer) shows as what it is.
+        var samples = new List<double>(Frames);
+        var allocating = 0;
+        long total = 0;
+        for (var i = 0; i < Frames; i++)
+        {
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var t0 = Stopwatch.GetTimestamp();
+            level3.Step();
+            samples.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            total += bytes;
+            if (bytes > 0) allocating++;
+        }
+        var (median, p95) = Stats.Summarise(samples);
+        Console.WriteLine($"tower jumper level 3, {bg.Transform.ChildCount} floors: steady median {median:0.000} ms (p95 {p95:0.000}); {allocating} of {Frames} frames allocate, {total / (double)Frames:0} bytes/frame on average");
+
+        var rebuilds = new List<double>(Rebuilds);
+        for (var i = 0; i < Rebuilds; i++)
+        {
+            var t0 = Stopwatch.GetTimestamp();
+            bg.DesChild();
+            level3.Step();
+            bg._hith = 0;
+            bg._bglength = HighRisersBG.MaxFloors;
+            bg.StartAddLength(0f, 10f + i, 4);
+            rebuilds.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+        }
+        var (rebuildMedian, rebuildP95) = Stats.Summarise(rebuilds);
+        Console.WriteLine($"tower jumper rebuild of {bg.Transform.ChildCount} floors: median {rebuildMedian:0.00} ms (p95 {rebuildP95:0.00}, max {rebuilds.Max():0.00})");
+    }
+}
