@@ -76,7 +76,7 @@ public sealed class SettingsPanelTests : IDisposable
         Restart(language);
         OpenSettings();
         _game.TapUI(SettingsPanel.TogglePrefix + "语音");
-        VoiceManager.Instance!.PlayVoices(VoiceLines.IntroSunnyMorning);
+        VoiceManager.Instance!.PlayVoices(VoiceLines.IntroBalloonsAtTheGate);
         Assert.Equal(0f, VoiceManager.Instance.VoiceSource!.Volume);
         _game.TapUI(SettingsPanel.TogglePrefix + "语音");
         Assert.Equal(1f, VoiceManager.Instance.VoiceSource!.Volume);
@@ -91,14 +91,14 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.True(Subtitles.IsOn);
         Assert.Equal("on", _game.Settings.GetString(Subtitles.SettingKey));
 
-        var clip = VoiceManager.Instance!.PlayVoices(VoiceLines.IntroSunnyMorning)!;
+        var clip = VoiceManager.Instance!.PlayVoices(VoiceLines.IntroBalloonsAtTheGate)!;
         _game.Step(2);
         Assert.NotNull(CaptionStrip.Instance!.Shown);
         _game.RunSeconds(clip.Length + 0.2f);
         Assert.Null(CaptionStrip.Instance.Shown);
 
         _game.TapUI(SettingsPanel.TogglePrefix + "字幕");
-        VoiceManager.Instance.PlayVoices(VoiceLines.IntroSunnyMorning);
+        VoiceManager.Instance.PlayVoices(VoiceLines.IntroBalloonsAtTheGate);
         _game.Step(2);
         Assert.Null(CaptionStrip.Instance.Shown);
     }
