@@ -36,7 +36,7 @@ public static class ToyShootingBenchmark
         }
         var flying = GameObject.FindObjectsOfType<AimeBallCtrl>().Count(b => b.Transform.Position.Y > 0f);
         var (median, p95) = Stats.Summarise(samples);
-        Console.WriteLine($"toy-shooting: median {median:0.000} ms, p95 {p95:0.000} ms, {allocatingFrames} of {frames} frames allocate ({allocated} bytes in all), "
+        Report.Line($"toy-shooting: median {median:0.000} ms, p95 {p95:0.000} ms, {allocatingFrames} of {frames} frames allocate ({allocated} bytes in all), "
             + $"{flying} balls still flying (target: median < 0.5 ms, no allocation in frames without a bomb)");
     }
 
