@@ -25,7 +25,7 @@ public sealed partial class GameHarness : IDisposable
     private readonly bool _ownsDataFolder;
     private readonly List<string> _expectedErrors = new();
     private readonly List<string> _problems = new();
-    private int _linesJudged;
+    private long _linesJudged;
     private Scene? _sceneJudged;
     private bool _strict;
 
@@ -111,13 +111,16 @@ public sealed partial class GameHarness : IDisposable
     /// <summary>Checks what happened since the last check; throws when something went wrong that the test did not declare.</summary>
     public void Judge()
     {
+        // Counted over every line written, as the in-memory list lets its oldest lines go in a long run.
         var lines = LogLines;
-        for (; _linesJudged < lines.Count; _linesJudged++)
+        var written = Log.WrittenCountOf(Runtime);
+        for (var i = (int)Math.Max(0, lines.Count - (written - _linesJudged)); i < lines.Count; i++)
         {
-            var line = lines[_linesJudged];
+            var line = lines[i];
             if (line.StartsWith("[ERROR]", StringComparison.Ordinal) && !_expectedErrors.Any(line.Contains))
                 _problems.Add("unexpected error line: " + line);
         }
+        _linesJudged = written;
         if (!ReferenceEquals(_sceneJudged, Runtime.ActiveScene))
         {
             _sceneJudged = Runtime.ActiveScene;

@@ -84,4 +84,16 @@ public class StrictHarnessTests : IDisposable
         var failure = Assert.Throws<HarnessCheckException>(() => _game.Judge());
         Assert.Contains("an unexpected one", failure.Message);
     }
+
+    [Fact]
+    public void An_error_written_after_the_log_let_its_oldest_lines_go_still_fails_the_check()
+    {
+        // Judged right up to the cap: the next line makes the list let its oldest tenth go.
+        while (_game.LogLines.Count < Log.MaxLinesInMemory) Log.Info("filler");
+        _game.Judge();
+
+        Log.Error("an error in a long run");
+        var failure = Assert.Throws<HarnessCheckException>(() => _game.Judge());
+        Assert.Contains("an error in a long run", failure.Message);
+    }
 }
