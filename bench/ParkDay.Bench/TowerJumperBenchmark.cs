@@ -50,7 +50,7 @@ public static class TowerJumperBenchmark
             if (bytes > 0) allocating++;
         }
         var (median, p95) = Stats.Summarise(samples);
-        Console.WriteLine($"tower jumper level 3, {bg.Transform.ChildCount} floors: steady median {median:0.000} ms (p95 {p95:0.000}); {allocating} of {Frames} frames allocate, {total / (double)Frames:0} bytes/frame on average");
+        Report.Line($"tower jumper level 3, {bg.Transform.ChildCount} floors: steady median {median:0.000} ms (p95 {p95:0.000}); {allocating} of {Frames} frames allocate, {total / (double)Frames:0} bytes/frame on average");
 
         var rebuilds = new List<double>(Rebuilds);
         for (var i = 0; i < Rebuilds; i++)
@@ -64,6 +64,6 @@ public static class TowerJumperBenchmark
             rebuilds.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
         }
         var (rebuildMedian, rebuildP95) = Stats.Summarise(rebuilds);
-        Console.WriteLine($"tower jumper rebuild of {bg.Transform.ChildCount} floors: median {rebuildMedian:0.00} ms (p95 {rebuildP95:0.00}, max {rebuilds.Max():0.00})");
+        Report.Line($"tower jumper rebuild of {bg.Transform.ChildCount} floors: median {rebuildMedian:0.00} ms (p95 {rebuildP95:0.00}, max {rebuilds.Max():0.00})");
     }
 }
