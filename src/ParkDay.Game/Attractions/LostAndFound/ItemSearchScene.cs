@@ -48,12 +48,7 @@ internal static class ItemSearchScene
     {
         var container = new GameObject($"Container{round}");
         var slots = SlotPositions(round);
-        for (var i = 0; i < slots.Length; i++)
-        {
-            var slot = new GameObject($"Slot{i}");
-            slot.Transform.SetParent(container.Transform, false);
-            slot.Transform.LocalPosition = new Vector3(slots[i], 0f);
-        }
+        for (var i = 0; i < slots.Length; i++) SceneKit.Marker($"Slot{i}", new Vector3(slots[i], 0f), container.Transform);
         return container;
     }
 

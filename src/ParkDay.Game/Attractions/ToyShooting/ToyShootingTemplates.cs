@@ -102,10 +102,7 @@ internal static class ToyShootingTemplates
             var boss = root.AddComponent<AimeItemBossCtrl>();
             boss.AnimName = "Hit";
             boss._preBall = Bomb;
-            var ballPoint = new GameObject("BallPoint");
-            ballPoint.Transform.SetParent(root.Transform, false);
-            ballPoint.Transform.LocalPosition = new Vector3(1.45f, 1.2f, 0f);
-            boss._ballPoint = ballPoint.Transform;
+            boss._ballPoint = SceneKit.Marker("BallPoint", new Vector3(1.45f, 1.2f, 0f), root.Transform).Transform;
         });
         return targets;
     }
