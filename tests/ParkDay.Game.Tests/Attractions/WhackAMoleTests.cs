@@ -72,7 +72,7 @@ public sealed class WhackAMoleTests : IDisposable
         Assert.Equal("Step1", tips.CurrentAnimation);
         Assert.Equal(VoiceLines.MoleRules, VoiceManager.Instance!.VoiceSource!.Clip?.Name);
         _game.RunSeconds(1.3f);
-        Assert.True(IsDrawn(tips, "TipsBody") && IsDrawn(tips, "Bang") && !IsDrawn(tips, "TipsBomb"), "a mole is bonked on the rules panel");
+        Assert.True(IsDrawn(tips, "TipsBody") && IsDrawn(tips, "Hammer") && IsDrawn(tips, "Bang") && !IsDrawn(tips, "TipsBomb"), "a mole is bonked on the rules panel");
         _game.RunUntil(() => tips.CurrentAnimation == "Step2", 8f, "the second step of the rules");
         _game.RunSeconds(1f);
         Assert.True(IsDrawn(tips, "TipsBomb") && !IsDrawn(tips, "TipsBody"), "a bomb, not a mole, on the rules panel");
