@@ -14,6 +14,7 @@ public static class Program
         ["scenes"] = () => SceneBenchmark.Run(shortMode: false),
         ["toy-shooting"] = ToyShootingBenchmark.Run,
         ["tower-jumper"] = TowerJumperBenchmark.Run,
+        ["claw-frame"] = ClawFrameBenchmark.Run,
     };
 
     public static int Main(string[] args)
