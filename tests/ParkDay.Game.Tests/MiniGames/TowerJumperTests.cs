@@ -41,11 +41,13 @@ public sealed class TowerJumperTests : IDisposable
         _game.Step();
     }
 
+    /// <summary>Presses the board until it closes, then waits until the jumps those presses made are over.</summary>
     private void CloseTutorialIfShown()
     {
         _game.RunSeconds(HighRisersUI.TipsDelay + 0.1f);
         for (var i = 0; i < 4 && Shown("Backdrop") && _game.FindRequired("Backdrop").ActiveSelf; i++)
             _game.TapWorld(CameraTransform.Position.X, CameraTransform.Position.Y);
+        _game.RunSeconds(1f);
     }
 
     private bool Standing(HighRisersPlayer player) =>
@@ -365,5 +367,32 @@ public sealed class TowerJumperTests : IDisposable
         Assert.Null(_game.Find("Run"));
         Assert.Null(_game.Find("Land"));
         AudioManager.Instance.RecoverEffect();
+    }
+
+    [Theory]
+    [InlineData(4, -1)]
+    [InlineData(5, 1)]
+    public void A_bridge_leads_the_character_and_the_camera_to_the_new_column_where_a_step_keeps_it(int type, int side)
+    {
+        ChooseLevel(1);
+        CloseTutorialIfShown();
+        var player = Player;
+        var bridge = GameObject.Instantiate(TowerFloors.Walls[type], Tower.Transform);
+        bridge.Transform.LocalPosition = new Vector3(0f, 30f, 0f);
+        var shift = type == 4 ? -24.9f : 29.3f;
+        player.Transform.Position = new Vector3(-side * 3f, 30.5f, 0f);
+        player._playerspeed = side * MathF.Abs(player._playerspeed);
+        player._dir = side;
+        _game.RunSeconds(14f);
+
+        Assert.True(player._isFail);
+        Assert.False(player._camerafollowing);
+        // On the new column's base, between its far wall and the step below the end of the walk.
+        var nearEdge = shift - side * (TowerFloors.HalfWidth + 0.3f);
+        Assert.InRange(player.Transform.Position.X, MathF.Min(nearEdge, shift + side * TowerFloors.HalfWidth), MathF.Max(nearEdge, shift + side * TowerFloors.HalfWidth));
+        Assert.Equal(30f - 0.6f + TowerJumperScene.PlayerSize.Y / 2f, player.Transform.Position.Y, 1);
+        Assert.InRange(CameraTransform.Position.X, shift - 2f, shift + 2f);
+        Assert.Null(_game.Find("CameraOn"));
+        Assert.Null(_game.Find("CameraOff"));
     }
 }

@@ -91,13 +91,6 @@ internal static class ClawMachineScene
     }
 
     /// <summary>An armature of the machine's rigs on a child of <paramref name="parent"/>.</summary>
-    internal static Armature Rig(Transform parent, string rig, int order = ControlsOrder)
-    {
-        var go = new GameObject("Bone");
-        go.Transform.SetParent(parent, false);
-        var armature = go.AddComponent<Armature>();
-        armature.Data = Resources.Load<ArmatureData>("Armatures/" + rig);
-        armature.SortingOrder = order;
-        return armature;
-    }
+    internal static Armature Rig(Transform parent, string rig, int order = ControlsOrder) =>
+        SceneKit.Armature("Bone", "Armatures/" + rig, Vector3.Zero, order, parent);
 }

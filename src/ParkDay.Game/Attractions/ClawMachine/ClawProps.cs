@@ -122,9 +122,7 @@ internal static class ClawProps
         funnel.IsTrigger = true;
         funnel.Size = FunnelSize;
         funnel.Offset = new Vector2(0f, (MachineSize.Y + FunnelSize.Y) / 2f);
-        var point = new GameObject("StonePoint");
-        point.Transform.SetParent(machine.Transform, false);
-        point.Transform.LocalPosition = new Vector3(0f, MachineSize.Y / 2f + 0.1f, 0f);
+        var point = SceneKit.Marker("StonePoint", new Vector3(0f, MachineSize.Y / 2f + 0.1f, 0f), machine.Transform);
         var ctrl = machine.AddComponent<TheEnergyMachineCtrl>();
         ctrl._stonePoint = point;
         ClawMachineScene.Rig(machine.Transform, "ClawMachine_EnergyMachine", GadgetOrder);
