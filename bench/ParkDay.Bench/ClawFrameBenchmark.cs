@@ -12,7 +12,10 @@ namespace ParkDay.Bench;
 /// loose bodies of the four levels), the claw with its two jointed fingers, and frames of 17
 /// physics steps of 0.001 s. Two kinds of steady frame are measured: the claw sweeping along its
 /// rail under the joystick, and the claw carrying the duck to the chute (fingers and toy in
-/// contact all the while). Target: median under 1 ms, no bytes allocated per steady frame.
+/// contact all the while). Target: median under 1 ms, no bytes allocated per steady frame: the
+/// typical (median) frame of either kind must allocate nothing. The few frames that do allocate
+/// are events: a finger's contact with the duck beginning or ending, a sound ending, a finger's
+/// box coming near the cabinet's wall at the end of the rail.
 /// </summary>
 public static class ClawFrameBenchmark
 {
@@ -25,10 +28,17 @@ public static class ClawFrameBenchmark
         var hook = game.FindRequired("Hook").GetComponent<TheHookCtrl>()!;
         var duck = game.FindRequired("ToyDuck");
 
-        // Warm up: sweep once to the left, the frames measured are the sweep back to the right.
+        // Warm up: sweep once to the left and back past the tutorial's drop window (whose hint and
+        // voice line are events, not steady frames); the frames measured are the rest of the way.
         Hold(game, -1f);
         RunWhile(game, () => hook.Transform.Position.X > -4.3f);
         game.ReleaseWorld(Knob.X - 1f, Knob.Y);
+        Hold(game, 1f);
+        RunWhile(game, () => hook.Transform.Position.X < -1.4f);
+        game.ReleaseWorld(Knob.X + 1f, Knob.Y);
+        // Until the tutorial's voice line and the joystick's sound are over.
+        var quiet = game.Time + 8f;
+        RunWhile(game, () => game.Time < quiet);
         Hold(game, 1f);
         var sweep = Measure(game, () => hook.Transform.Position.X < 4.3f);
         game.ReleaseWorld(Knob.X + 1f, Knob.Y);
@@ -43,8 +53,11 @@ public static class ClawFrameBenchmark
         var carry = Measure(game, () => hook.Transform.Position.X < 3.5f);
         var carried = duck.Transform.Position.Y > 2.5f;
 
-        Report("sweep", sweep, "");
-        Report("carry", carry, carried ? " (the duck held throughout)" : " (the duck slipped!)");
+        Print("sweep", sweep, "");
+        Print("carry", carry, carried ? " (the duck held throughout)" : " (the duck slipped!)");
+        Report.RequireNoAllocation("claw-frame sweep", sweep.TypicalBytes);
+        Report.RequireNoAllocation("claw-frame carry", carry.TypicalBytes);
+        if (!carried) Report.Miss("claw-frame carry: the duck slipped out of the claw");
     }
 
     private static void Hold(GameHarness game, float dir)
@@ -58,9 +71,10 @@ public static class ClawFrameBenchmark
         for (var i = 0; i < 2000 && condition(); i++) game.Runtime.Tick(Frame);
     }
 
-    private static (List<double> Samples, int Allocating, long Bytes) Measure(GameHarness game, Func<bool> condition)
+    private static (List<double> Samples, int Allocating, long Bytes, double TypicalBytes) Measure(GameHarness game, Func<bool> condition)
     {
         var samples = new List<double>(200);
+        var perFrame = new List<double>(200);
         var allocating = 0;
         long bytes = 0;
         for (var i = 0; i < 2000 && condition(); i++)
@@ -71,15 +85,16 @@ public static class ClawFrameBenchmark
             samples.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
             var spent = GC.GetAllocatedBytesForCurrentThread() - before;
             bytes += spent;
+            perFrame.Add(spent);
             if (spent > 0) allocating++;
         }
-        return (samples, allocating, bytes);
+        return (samples, allocating, bytes, Stats.Summarise(perFrame).Median);
     }
 
-    private static void Report(string phase, (List<double> Samples, int Allocating, long Bytes) m, string note)
+    private static void Print(string phase, (List<double> Samples, int Allocating, long Bytes, double TypicalBytes) m, string note)
     {
         var (median, p95) = Stats.Summarise(m.Samples);
-        Console.WriteLine($"claw-frame {phase}: median {median:0.000} ms, p95 {p95:0.000} ms over {m.Samples.Count} frames of 17 steps, "
-            + $"{m.Allocating} frames allocate ({m.Bytes} bytes in all){note} (target: median < 1 ms, no allocation per steady frame)");
+        Report.Line($"claw-frame {phase}: median {median:0.000} ms, p95 {p95:0.000} ms over {m.Samples.Count} frames of 17 steps, "
+            + $"{m.Allocating} frames allocate ({m.Bytes} bytes in all), the typical frame {m.TypicalBytes:0} bytes{note} (target: median < 1 ms, no allocation per steady frame)");
     }
 }
