@@ -108,6 +108,8 @@ public sealed class TowerJumperTests : IDisposable
         // The end piece caps the tower just past the goal.
         Assert.InRange(int.Parse(_game.FindRequired("HighText").GetComponent<Text>()!.Value), 50, 52);
         Assert.NotNull(_game.Find(EffectNames.SuccessPanel));
+        // No pause behind the victory panel: the pause button went with the pause panel.
+        Assert.Null(_game.Find(TowerJumperUi.PauseButtonName));
         Assert.Equal(1, _game.Bridge.Count(NativeCalls.LoadMyNativeAd));
         _game.RunSeconds(1.5f);
 
