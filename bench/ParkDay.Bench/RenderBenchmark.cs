@@ -35,9 +35,14 @@ public static class RenderBenchmark
 
     public static void Run()
     {
+        if (BenchMode.Short)
+        {
+            Report.Line("render: not run in the short mode (it needs a window and gives timings only)");
+            return;
+        }
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
-            Console.WriteLine("render: needs a display; run it as  xvfb-run -s \"-screen 0 1280x720x24\" dotnet run -c Release --project bench/ParkDay.Bench render");
+            Report.Line("render: needs a display; run it as  xvfb-run -s \"-screen 0 1280x720x24\" dotnet run -c Release --project bench/ParkDay.Bench render");
             return;
         }
         MeasureScenes();
@@ -103,14 +108,14 @@ public static class RenderBenchmark
             var drawSmall = Median(small, true);
             var redraws = renderer.BackdropRedraws - redrawsBefore;
             worst = Math.Max(worst, drawFull / clearFull);
-            Console.WriteLine($"render {scene}: 1920x1080 {drawFull:0.00} ms vs clear {clearFull:0.00} ms ({drawFull / clearFull:0.00}x, {calls} draw calls); " +
+            Report.Line($"render {scene}: 1920x1080 {drawFull:0.00} ms vs clear {clearFull:0.00} ms ({drawFull / clearFull:0.00}x, {calls} draw calls); " +
                               $"backdrop drawn anew {redraws} times; " +
                               $"1280x720 {drawSmall:0.00} ms vs clear {clearSmall:0.00} ms ({drawSmall / clearSmall:0.00}x) (target: within 1.5x)");
         }
         GC.Collect();
         GC.WaitForPendingFinalizers();
         using var self = Process.GetCurrentProcess();
-        Console.WriteLine($"render: worst scene {worst:0.00}x the clear-only frame; after visiting {scenes.Count} scenes the textures hold {renderer.TextureBytes / 1048576.0:0} MB, " +
+        Report.Line($"render: worst scene {worst:0.00}x the clear-only frame; after visiting {scenes.Count} scenes the textures hold {renderer.TextureBytes / 1048576.0:0} MB, " +
                           $"the process {self.WorkingSet64 / 1048576.0:0} MB (target: under 250 MB)");
     }
 
@@ -128,24 +133,24 @@ public static class RenderBenchmark
             start.Environment["ALSOFT_DRIVERS"] = "null";
             var clock = Stopwatch.StartNew();
             using var process = Process.Start(start)!;
-            var firstFrame = new TaskCompletionSource<double>();
+            var firstFrame = -1.0;
             process.ErrorDataReceived += (_, e) =>
             {
-                if (e.Data?.Contains("first frame of 游戏入口 shown", StringComparison.Ordinal) == true) firstFrame.TrySetResult(clock.Elapsed.TotalMilliseconds);
+                if (e.Data?.Contains("first frame of 游戏入口 shown", StringComparison.Ordinal) == true) Interlocked.CompareExchange(ref firstFrame, clock.Elapsed.TotalMilliseconds, -1.0);
             };
             process.OutputDataReceived += (_, _) => { };
             process.BeginErrorReadLine();
             process.BeginOutputReadLine();
-            if (firstFrame.Task.Wait(TimeSpan.FromSeconds(30))) times.Add(firstFrame.Task.Result);
+            if (SpinWait.SpinUntil(() => Volatile.Read(ref firstFrame) >= 0, TimeSpan.FromSeconds(30))) times.Add(firstFrame);
             if (!process.WaitForExit(30_000)) process.Kill(entireProcessTree: true);
             Directory.Delete(work, true);
         }
         if (times.Count == 0)
         {
-            Console.WriteLine($"start-up: the program ({program}) drew no frame within 30 s");
+            Report.Line($"start-up: the program ({program}) drew no frame within 30 s");
             return;
         }
         times.Sort();
-        Console.WriteLine($"start-up: the entrance's first frame {times[times.Count / 2]:0} ms after process start (median of {times.Count}; runs {string.Join(", ", times.Select(t => t.ToString("0")))} ms) (target: under 600 ms)");
+        Report.Line($"start-up: the entrance's first frame {times[times.Count / 2]:0} ms after process start (median of {times.Count}; runs {string.Join(", ", times.Select(t => t.ToString("0")))} ms) (target: under 600 ms)");
     }
 }

@@ -22,7 +22,8 @@ INK = "#4a3b52"
 CREAM = "#fff6e5"
 
 # name, kind, colour, Chinese words, English words. Kinds: button (pressable, darker base
-# edge), choice (a pressable cream plate with ink words), title (a cream plate), label (a
+# edge), choice (a pressable cream plate with ink words), chosen (the same plate pressed down
+# onto its base, in colour), title (a cream plate), label (a
 # smaller cream plate), caption (words only, for a heading over things one can press). The root pictures are loaded
 # by GetSprite, the UI/ ones by GetImg under the name of their image's scene object.
 PICTURES = [
@@ -42,8 +43,12 @@ PICTURES = [
     ("UI/暂停", "title", CREAM, "暂停", "Paused"),
     # language switch
     ("UI/语言", "caption", CREAM, "语言", "Language"),
-    ("UI/中文", "choice", CREAM, "中文", "Chinese"),
-    ("UI/英文", "choice", CREAM, "英文", "English"),
+    # each language is named in its own words in both languages; the chosen one is the same
+    # plate pressed down and coloured
+    ("UI/中文", "choice", CREAM, "中文", "中文"),
+    ("UI/英文", "choice", CREAM, "English", "English"),
+    ("UI/中文选中", "chosen", "#5fd3b3", "中文", "中文"),
+    ("UI/英文选中", "chosen", "#5fd3b3", "English", "English"),
     # settings panel
     ("UI/设置", "title", CREAM, "设置", "Settings"),
     ("UI/音乐", "label", CREAM, "音乐", "Music"),
@@ -66,10 +71,10 @@ PICTURES = [
     ("MoleRulesQuestion", "title", CREAM, "要听听游戏规则吗？", "Shall I tell you the rules?"),
 ]
 
-TEXT_SIZE = {"button": 64, "choice": 56, "title": 72, "label": 56, "caption": 56}
-HEIGHT = {"button": 140, "choice": 140, "title": 150, "label": 120, "caption": 90}
-MIN_WIDTH = {"button": 240, "choice": 240, "title": 420, "label": 200, "caption": 0}
-PRESSABLE = ("button", "choice")
+TEXT_SIZE = {"button": 64, "choice": 56, "chosen": 56, "title": 72, "label": 56, "caption": 56}
+HEIGHT = {"button": 140, "choice": 140, "chosen": 140, "title": 150, "label": 120, "caption": 90}
+MIN_WIDTH = {"button": 240, "choice": 240, "chosen": 240, "title": 420, "label": 200, "caption": 0}
+PRESSABLE = ("button", "choice", "chosen")
 PADDING = 56
 CAPTION_PADDING = 12
 
@@ -127,17 +132,19 @@ def picture(kind, colour, text, faces):
     radius = h * 0.4 if kind in PRESSABLE else 36
     base = 14 if kind in PRESSABLE else 0
     face_h = h - base - 6
+    # a chosen plate is pressed all the way down: its face sits where the base edge was
+    top = 3 + base if kind == "chosen" else 3
     tx = (w - text_width) / 2
-    ty = 3 + face_h / 2 + cap_height(faces, size) / 2
+    ty = top + face_h / 2 + cap_height(faces, size) / 2
     out = [f'<svg xmlns="http://www.w3.org/2000/svg" width="{w}" height="{h}" viewBox="0 0 {w} {h}">']
-    if base:
+    if base and kind != "chosen":
         out.append(f'  <rect x="3" y="{3 + base}" width="{w - 6}" height="{face_h}" rx="{radius:.0f}" fill="{darker(colour)}" stroke="{INK}" stroke-width="6"/>')
     if kind == "caption":
         # A soft cream halo keeps the words readable over a busy sky.
         out.append(f'  <path transform="translate({tx:.1f} {ty:.1f})" d="{d}" fill="none" stroke="{colour}" stroke-width="14" stroke-linejoin="round"/>')
     else:
-        out.append(f'  <rect x="3" y="3" width="{w - 6}" height="{face_h}" rx="{radius:.0f}" fill="{colour}" stroke="{INK}" stroke-width="6"/>')
-        out.append(f'  <rect x="{radius * 0.6:.0f}" y="12" width="{w * 0.45:.0f}" height="{face_h * 0.22:.0f}" rx="{face_h * 0.11:.0f}" fill="#ffffff" fill-opacity="0.25"/>')
+        out.append(f'  <rect x="3" y="{top}" width="{w - 6}" height="{face_h}" rx="{radius:.0f}" fill="{colour}" stroke="{INK}" stroke-width="6"/>')
+        out.append(f'  <rect x="{radius * 0.6:.0f}" y="{top + 9}" width="{w * 0.45:.0f}" height="{face_h * 0.22:.0f}" rx="{face_h * 0.11:.0f}" fill="#ffffff" fill-opacity="0.25"/>')
     if kind == "button":
         out.append(f'  <path transform="translate({tx:.1f} {ty:.1f})" d="{d}" fill="none" stroke="{INK}" stroke-width="10" stroke-linejoin="round"/>')
         out.append(f'  <path transform="translate({tx:.1f} {ty:.1f})" d="{d}" fill="#ffffff"/>')
@@ -149,7 +156,9 @@ def picture(kind, colour, text, faces):
 
 def main():
     for name, kind, colour, chinese, english in PICTURES:
-        for folder, text, faces in (("CNSprite", chinese, [CJK]), ("ENGSprite", english, [LATIN, CJK])):
+        for folder, text in (("CNSprite", chinese), ("ENGSprite", english)):
+            # the words choose the font: Chinese ones the Chinese font, all others the rounded Latin one
+            faces = [CJK] if any(CJK.has(ch) and not LATIN.has(ch) for ch in text) else [LATIN, CJK]
             file = os.path.join(HERE, folder, name + ".svg")
             os.makedirs(os.path.dirname(file), exist_ok=True)
             with open(file, "w", encoding="utf-8") as f:

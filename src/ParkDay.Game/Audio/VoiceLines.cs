@@ -4,10 +4,10 @@ namespace ParkDay.Game.Audio;
 public static class VoiceLines
 {
     // Start screen: the intro comic, one line per panel.
-    public const string IntroSunnyMorning = "晴朗的早上，我们一家人来到了游乐园。";
-    public const string IntroBalloonsAtTheGate = "大门口飘着彩色的气球，真漂亮！";
-    public const string IntroHandInHand = "爸爸妈妈牵着我的手，一起走进大门。";
-    public const string IntroTheFunBegins = "快乐的一天开始啦，我们去玩吧！";
+    public const string IntroOffToThePark = "今天去游乐园啦！";
+    public const string IntroBalloonsAtTheGate = "大门口有好多气球！";
+    public const string IntroTicketsFirst = "先去售票处买票。";
+    public const string IntroLetsPlay = "我们去玩吧！";
 
     // Park map, first visit of a run.
     public const string MapTapTheTicketBooth = "点击售票处开始买票吧";

@@ -31,6 +31,8 @@ public abstract class CountdownClock : Behaviour
     private static readonly Vector3 ScorePunch = new(0.3f, 0.3f, 0.3f);
     private const float ScorePunchSeconds = 0.3f;
     private const float PopUpRise = 2f;
+    private static readonly string[] SecondsTexts =
+        Enumerable.Range(0, 200).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
 
     internal Text? _txtTime;
     internal Text? _txtScore;
@@ -47,6 +49,7 @@ public abstract class CountdownClock : Behaviour
     private bool _isFinished;
     private DelayedStep? _badgeHide;
     private DelayedStep? _popUpHide;
+    private int _shownSeconds = int.MinValue;
 
     internal int Score => _score;
     internal float Timer => _timer;
@@ -91,6 +94,7 @@ public abstract class CountdownClock : Behaviour
         ShowTime();
         if (_timer > 0f) return;
         if (_txtTime is not null) _txtTime.Value = "0";
+        _shownSeconds = 0;
         GameOver();
     }
 
@@ -175,9 +179,19 @@ public abstract class CountdownClock : Behaviour
 
     private void ShowTime()
     {
-        if (_txtTime is not null)
-            _txtTime.Value = ((int)MathF.Floor(_timer)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (_txtTime is null) return;
+        var seconds = (int)MathF.Floor(_timer);
+        // The shown second changes once a second; the text is only made then.
+        if (seconds == _shownSeconds) return;
+        _shownSeconds = seconds;
+        _txtTime.Value = SecondsText(seconds);
     }
+
+    /// <summary>The text of a whole number of seconds; the usual ones are made once, so a running clock makes none.</summary>
+    private static string SecondsText(int seconds) =>
+        seconds >= 0 && seconds < SecondsTexts.Length
+            ? SecondsTexts[seconds]
+            : seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private void ShowBanner(Armature? banner, string animation)
     {

@@ -18,11 +18,12 @@ internal static class EntranceScene
     public const string SkipButtonName = "BtnSkip";
     public const string MiniGameEntryName = "BtnMiniGame";
     public const string ComicName = "GameStartAnim";
+    public const string ChosenSuffix = "选中";
 
     public static readonly string[] MiniGameScenes = [SceneNames.PenguinShelter, SceneNames.CharacterSpotting, SceneNames.TowerJumper];
 
     public static readonly string[] IntroVoices =
-        [VoiceLines.IntroSunnyMorning, VoiceLines.IntroBalloonsAtTheGate, VoiceLines.IntroHandInHand, VoiceLines.IntroTheFunBegins];
+        [VoiceLines.IntroOffToThePark, VoiceLines.IntroBalloonsAtTheGate, VoiceLines.IntroTicketsFirst, VoiceLines.IntroLetsPlay];
 
     private const int ComicCanvasSortingOrder = 50;
     private static readonly Color Ink = Color.FromHex("#4a3b52");
@@ -50,6 +51,8 @@ internal static class EntranceScene
 
         EntranceHostScene.Build(root, miniGame);
         BuildIntroComic();
+        // The start button reaches down to the bottom of the screen.
+        new GameObject("CaptionLane").AddComponent<CaptionLane>();
     }
 
     // The titles stand in the gate's opening, between its pillars.
@@ -100,15 +103,18 @@ internal static class EntranceScene
 
     private static float Below(Image image) => image.RectTransform.AnchoredPosition.Y - image.RectTransform.Size.Y - 16f;
 
-    // The chosen language wears a star on its corner.
+    // The chosen language shows its plate pressed down and coloured; each plate names its
+    // language in that language, so a parent finds theirs whichever is on.
     private static Toggle LanguageToggle(Image picture, ToggleGroup group, Action<bool> changed)
     {
         var toggle = picture.GameObject.AddComponent<Toggle>();
-        var star = UiKit.Image("Chosen", picture.Transform, "Sprites/UI/Star", new Vector2(-4, -8), UiKit.TopRight);
-        star.RectTransform.SizeDelta = new Vector2(72, 72);
-        star.RaycastTarget = false;
-        toggle.Graphic = star;
+        var chosen = UiKit.Image(picture.GameObject.Name + ChosenSuffix, picture.Transform, null, Vector2.Zero);
+        UiKit.SetPicture(chosen, LanguageLocalization.GetImg(chosen.GameObject.Name));
+        chosen.RaycastTarget = false;
+        toggle.Graphic = chosen;
         toggle.Group = group;
+        // The raised plate gives way to the pressed one, which sits lower on the same spot.
+        toggle.OnValueChanged.AddListener(on => picture.Color = picture.Color with { A = on ? 0f : 1f });
         toggle.OnValueChanged.AddListener(changed);
         return toggle;
     }

@@ -115,12 +115,13 @@ public sealed class ToyShootingTests : IDisposable
         game.Step();
         game.ReleaseScreen(pause);
         Assert.Empty(GameObject.FindObjectsOfType<AimeBallCtrl>());
-        var standing = Assert.Single(GameObject.FindObjectsOfType<AimeCol>());
+        var player = GameObject.FindObjectOfType<AimePlayer>()!;
+        var standing = player.CurrentAimer!;
         game.PressWorld(0f, -4f);
         Assert.False(standing.IsAlive());
-        Assert.Single(GameObject.FindObjectsOfType<AimeCol>());
+        Assert.NotNull(player.CurrentAimer);
         game.ReleaseWorld(0f, -4f);
-        Assert.Empty(GameObject.FindObjectsOfType<AimeCol>());
+        Assert.Null(player.CurrentAimer);
         Assert.Single(GameObject.FindObjectsOfType<AimeBallCtrl>());
         game.RunSeconds(2.5f);
 
@@ -133,7 +134,7 @@ public sealed class ToyShootingTests : IDisposable
         // Paused, a hold on the panel neither aims nor throws.
         game.TapUI(PauseBar.PauseButtonName);
         gallery.Hold(0f, 30);
-        Assert.Empty(GameObject.FindObjectsOfType<AimeCol>());
+        Assert.Null(player.CurrentAimer);
         Assert.Empty(GameObject.FindObjectsOfType<AimeBallCtrl>());
         game.TapUI(PauseBar.ContinueButtonName);
 
@@ -166,21 +167,21 @@ public sealed class ToyShootingTests : IDisposable
 
         // A release before the aimer reaches the toy throws nothing.
         var strip = ToyShootingTutorialScene.FirstToySlot.X;
-        game.PressWorld(strip, -4f);
+        game.PressWorld(strip, ToyShootingTutorialScene.FingerY);
         game.Step(20);
-        game.ReleaseWorld(strip, -4f);
+        game.ReleaseWorld(strip, ToyShootingTutorialScene.FingerY);
         Assert.Empty(GameObject.FindObjectsOfType<AimeBallCtrl>());
         Assert.Equal(0, closed.Count);
 
         // Held, the aimer climbs to the toy and stays there; the tip says to let go.
         var player = GameObject.FindObjectOfType<AimeTipsPlayer>()!;
-        game.PressWorld(strip, -4f);
+        game.PressWorld(strip, ToyShootingTutorialScene.FingerY);
         game.RunUntil(() => resting.Count == 1, 3f, "the aimer resting on the toy");
         var rest = player.CurrentAimer!.Transform.Position;
         game.Step(30);
         Assert.Equal(rest, player.CurrentAimer!.Transform.Position);
         Assert.Equal(AimeGameTipsUIMgr.ReleaseTip, tips.Value);
-        game.ReleaseWorld(strip, -4f);
+        game.ReleaseWorld(strip, ToyShootingTutorialScene.FingerY);
         Assert.Equal(1, closed.Count);
         Assert.Null(game.Find("Tips1"));
         Assert.Null(game.Find("TipsMask"));
@@ -199,9 +200,9 @@ public sealed class ToyShootingTests : IDisposable
             var toy = GameObject.FindObjectsOfType<AimeItemCtrl>().First(t => !t.IsHit && t.Transform.LocalPosition.Length() < 0.01f);
             var fallen = down.Count;
             var x = toy.Transform.Position.X;
-            game.PressWorld(x, -4f);
+            game.PressWorld(x, ToyShootingTutorialScene.FingerY);
             game.RunUntil(() => player.CurrentAimer!.GetComponent<AimeCol>()!.IsCol, 3f, "the aimer on the toy");
-            game.ReleaseWorld(x, -4f);
+            game.ReleaseWorld(x, ToyShootingTutorialScene.FingerY);
             game.RunUntil(() => down.Count > fallen, 2f, "the practice toy to fall");
         }
         Assert.Equal(1, resting.Count);

@@ -156,6 +156,8 @@ public sealed class EntranceTests : IDisposable
     public void Choosing_english_on_the_language_switch_reloads_the_entrance_in_english()
     {
         ComeBackToTheEntrance();
+        // The chosen language shows its pressed, coloured plate; the other its plain one.
+        Assert.Equal((true, false), (Chosen("中文"), Chosen("英文")));
         _game.TapUI("英文");
         _game.Step();
         Assert.False(LanguageLocalization.IsChinese);
@@ -163,7 +165,12 @@ public sealed class EntranceTests : IDisposable
         Assert.NotNull(_game.Find("TitleENG"));
         Assert.Equal("LanguageLocalization/Sprites/ENGSprite/UI/语言", _game.FindRequired("语言").GetComponent<Image>()!.Sprite!.Path);
         Assert.True(_game.FindRequired("英文").GetComponent<Toggle>()!.IsOn);
+        Assert.Equal((false, true), (Chosen("中文"), Chosen("英文")));
+        Assert.Equal("LanguageLocalization/Sprites/ENGSprite/UI/英文选中", _game.FindRequired("英文" + EntranceScene.ChosenSuffix).GetComponent<Image>()!.Sprite!.Path);
     }
+
+    /// <summary>Whether a language's plate shows pressed and coloured.</summary>
+    private bool Chosen(string language) => _game.FindRequired(language + EntranceScene.ChosenSuffix).GetComponent<Image>()!.StateTint.A > 0.5f;
 
     [Theory]
     [InlineData(false)]

@@ -22,6 +22,7 @@ public sealed class AimePlayer : Behaviour
     private GameObject? _curGo;
     private readonly float _speed = 10f;
     private bool _isFinish;
+    private Camera? _camera;
 
     internal GameObject? CurrentAimer => _curGo;
 
@@ -31,7 +32,10 @@ public sealed class AimePlayer : Behaviour
 
     protected override void Update()
     {
-        if (CheckClickUIObj.CheckIsClickUIObj() || _isFinish || Camera.Main is not { } camera || _go is null) return;
+        if (CheckClickUIObj.CheckIsClickUIObj() || _isFinish || _go is null) return;
+        // Looking the camera up searches the scene; it is kept while it lives.
+        if (!_camera.IsAlive()) _camera = Camera.Main;
+        if (_camera is not { } camera) return;
         var wx = camera.ScreenToWorldPoint(Input.MousePosition).X;
         if (Input.GetMouseButtonDown(0))
         {

@@ -1,12 +1,13 @@
 using System.Numerics;
 using ParkDay.Engine;
 using ParkDay.Game.Audio;
+using ParkDay.Game.Core;
 
 namespace ParkDay.Game.Attractions.ToyShooting;
 
 /// <summary>
 /// What the gallery spawns: the toys (four plain ones and the boss), the boss's bomb, the two
-/// obstacles (a crate and a fragile parcel), the aimer, the tennis ball, and the toys shown as
+/// obstacles (a crate and a fragile parcel), the aimers, the tennis ball, and the toys shown as
 /// the prize. Toys and obstacles have their origin where they stand on the shelf.
 /// </summary>
 internal static class ToyShootingTemplates
@@ -53,11 +54,13 @@ internal static class ToyShootingTemplates
     public static readonly IReadOnlyCollection<string> TargetNames = Targets.Keys.ToArray();
     public static readonly IReadOnlyCollection<string> ObstacleNames = Obstacles.Keys.ToArray();
 
-    public static readonly Template Aimer = new("Aimer", root =>
+    /// <summary>The gallery's aimer: only a picture, since nothing in the gallery asks what it rests on.</summary>
+    public static readonly Template Aimer = new("Aimer", root => AimerPicture(root));
+
+    /// <summary>The practice's aimer, which feels for the toy it reaches.</summary>
+    public static readonly Template PracticeAimer = new("PracticeAimer", root =>
     {
-        var picture = root.AddComponent<SpriteRenderer>();
-        picture.Sprite = Resources.Load<Sprite>("Sprites/ToyShooting/Aimer");
-        picture.SortingOrder = AimerOrder;
+        AimerPicture(root);
         root.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
         var sensor = root.AddComponent<CircleCollider2D>();
         sensor.Radius = AimerRadius;
@@ -82,6 +85,13 @@ internal static class ToyShootingTemplates
     /// <summary>The toys the prize mask may show, big.</summary>
     public static readonly Template[] Prizes = Toys.Select(t => t.Name).Append(BossName).Select(Prize).ToArray();
 
+    private static void AimerPicture(GameObject root)
+    {
+        var picture = root.AddComponent<SpriteRenderer>();
+        picture.Sprite = Resources.Load<Sprite>("Sprites/ToyShooting/Aimer");
+        picture.SortingOrder = AimerOrder;
+    }
+
     private static Dictionary<string, Template> BuildTargets()
     {
         var targets = new Dictionary<string, Template>();
@@ -92,10 +102,7 @@ internal static class ToyShootingTemplates
             var boss = root.AddComponent<AimeItemBossCtrl>();
             boss.AnimName = "Hit";
             boss._preBall = Bomb;
-            var ballPoint = new GameObject("BallPoint");
-            ballPoint.Transform.SetParent(root.Transform, false);
-            ballPoint.Transform.LocalPosition = new Vector3(1.45f, 1.2f, 0f);
-            boss._ballPoint = ballPoint.Transform;
+            boss._ballPoint = SceneKit.Marker("BallPoint", new Vector3(1.45f, 1.2f, 0f), root.Transform).Transform;
         });
         return targets;
     }
@@ -140,13 +147,6 @@ internal static class ToyShootingTemplates
         rig.Play(AimeItemCtrl.IdleAnimation);
     });
 
-    private static Armature Rig(GameObject root, string name, int order)
-    {
-        var bone = new GameObject(BoneName);
-        bone.Transform.SetParent(root.Transform, false);
-        var armature = bone.AddComponent<Armature>();
-        armature.Data = Resources.Load<ArmatureData>("Armatures/ToyShooting_" + name);
-        armature.SortingOrder = order;
-        return armature;
-    }
+    private static Armature Rig(GameObject root, string name, int order) =>
+        SceneKit.Armature(BoneName, "Armatures/ToyShooting_" + name, Vector3.Zero, order, root.Transform);
 }

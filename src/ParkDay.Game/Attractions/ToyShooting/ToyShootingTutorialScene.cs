@@ -9,7 +9,7 @@ namespace ParkDay.Game.Attractions.ToyShooting;
 /// <summary>
 /// The way into the shooting gallery, "射击玩具教程": the same booth with one shelf, and a dialog
 /// asking whether to see how to play. The practice shows one toy in a lit gap with a dotted path
-/// up from the press strip and a pulsing hand on the strip; after the first throw two more toys
+/// up from the press strip above the counter and a pulsing hand on it; after the first throw two more toys
 /// keep coming on the sides, and from the third fallen toy a button leads into the gallery.
 /// </summary>
 internal static class ToyShootingTutorialScene
@@ -21,8 +21,10 @@ internal static class ToyShootingTutorialScene
     public const float ShelfY = -1.2f;
     public static readonly Vector3 FirstToySlot = new(0f, ShelfY, 0f);
     public static readonly Vector3[] PracticeSlots = { new(-5f, ShelfY, 0f), new(5f, ShelfY, 0f) };
-    private static readonly Vector2 StripCentre = new(0f, -4.3f);
-    private static readonly Vector2 StripSize = new(19.2f, 2.2f);
+    /// <summary>Where the child holds in the practice: on the strip between the counter and the shelf, clear of the captions.</summary>
+    public const float FingerY = -3.1f;
+    private static readonly Vector2 StripCentre = new(0f, -2.75f);
+    private static readonly Vector2 StripSize = new(19.2f, 1.9f);
     private const int MaskOrder = 26;
     private const int GuideOrder = 27;
     private const string Folder = "Sprites/ToyShooting/";
@@ -41,7 +43,7 @@ internal static class ToyShootingTutorialScene
         area.Offset = StripCentre;
         area.Size = StripSize;
         var aimer = strip.AddComponent<AimeTipsPlayer>();
-        aimer._go = ToyShootingTemplates.Aimer;
+        aimer._go = ToyShootingTemplates.PracticeAimer;
         aimer._ball = ToyShootingTemplates.Ball;
 
         // The first toy stands alone in the middle; it belongs to no layout, so its fall frees no slot.
@@ -51,7 +53,7 @@ internal static class ToyShootingTutorialScene
         first.GetComponent<AimeItemCtrl>()!.PosIndex = -1;
 
         var mask = SceneKit.Picture("TipsMask", Folder + "TipsMask", Vector3.Zero, MaskOrder, tipsAll.Transform).GameObject;
-        var step1 = SceneKit.Picture("Step1", Folder + "GuideArrow", new Vector3(0f, -3.6f, 0f), GuideOrder, tipsAll.Transform).GameObject;
+        var step1 = SceneKit.Picture("Step1", Folder + "GuideArrow", new Vector3(0f, -3.05f, 0f), GuideOrder, tipsAll.Transform).GameObject;
 
         var step2 = new GameObject("Step2");
         step2.Transform.SetParent(tipsAll.Transform, false);
@@ -83,11 +85,11 @@ internal static class ToyShootingTutorialScene
         var tips1 = GameObject.CreateUI("Tips1", tipsAll.Transform);
         tips1.RectTransform.StretchToParent();
         ui._goTips1 = tips1;
-        var bubble = UiKit.Image("TipBubble", tips1.Transform, Folder + "TipBubble", new Vector2(-560f, -40f));
+        var bubble = UiKit.Image("TipBubble", tips1.Transform, Folder + "TipBubble", new Vector2(-560f, 150f));
         bubble.RaycastTarget = false;
         ui._txtTips = UiKit.Label("TxtTips", bubble.Transform, "", 52, Vector2.Zero, new Vector2(600f, 180f), Ink);
         // The hand rests on the press strip under the toy, pointing at where to hold.
-        var hand = UiKit.Image("Finger", tips1.Transform, "Sprites/UI/Hand", new Vector2(40f, -430f));
+        var hand = UiKit.Image("Finger", tips1.Transform, "Sprites/UI/Hand", new Vector2(0f, FingerY * 100f));
         hand.RaycastTarget = false;
         ui._finger = hand.GameObject;
 

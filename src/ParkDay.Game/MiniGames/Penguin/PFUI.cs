@@ -45,6 +45,8 @@ public sealed class PFUI : Behaviour
     private bool _isTime;
     private bool _isEndTime;
     private float _time;
+    // The whole seconds the clock shows: its text is made again only when they change.
+    private double _shownSeconds = double.NaN;
 
     /// <summary>The help picture of the current level was unlocked by a watched video; lives across reloads.</summary>
     public static bool IsHelp
@@ -89,7 +91,10 @@ public sealed class PFUI : Behaviour
     {
         if (!_isTime || _isEndTime) return;
         _time += Time.DeltaTime;
-        if (_timeUI is not null) _timeUI.Value = Math.Round(_time, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture);
+        var seconds = Math.Round(_time, MidpointRounding.ToEven);
+        if (_timeUI is null || seconds == _shownSeconds) return;
+        _shownSeconds = seconds;
+        _timeUI.Value = seconds.ToString(CultureInfo.InvariantCulture);
     }
 
     private void OnStartTime(MessageEntity? msg) => _isTime = true;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using ParkDay.Engine;
-using ParkDay.Game.Attractions.LostAndFound;
 using ParkDay.Game.Core;
 using ParkDay.Game.Localisation;
 
@@ -19,6 +18,7 @@ internal static class PenguinSceneUi
     public const string LevelMenuName = "LevelMenu";
     public const string LevelMenuCloseName = "LevelMenuDim";
     public const string LevelButtonsName = "LevelButtons";
+    public const string LevelButtonPrefix = "LevelButton";
     public const string SunButtonName = "BtnSunlight";
     public const string HelpButtonName = "BtnSeekHelp";
     public const string HelpPanelName = "SeekHelpUI";
@@ -26,7 +26,7 @@ internal static class PenguinSceneUi
     public const string VictoryName = "VictoryUI";
     public const string FailureName = "FailureUI";
     public const string RetryName = "BtnAgain";
-    public const string NextName = Folder + "BtnNext";
+    public const string NextName = "BtnNext";
     public const string ExitName = "BtnExit";
     public const string NextShapeName = "NextShapeUI";
     public const string NextShapeCloseName = "BtnNextShapeOk";
@@ -106,13 +106,14 @@ internal static class PenguinSceneUi
         foreach (var name in PenguinShapes.Names)
         {
             var slot = UiKit.Image(name, bar.Transform, Folder + "Slot", Vector2.Zero, new Vector2(0f, 0.5f));
+            slot.RectTransform.SizeDelta = new Vector2(100, 100);
             slot.Color = Color.White.WithAlpha(0f);
             slot.RaycastTarget = false;
-            var icon = UiKit.Image("Present", slot.Transform, PenguinShapes.PicturePath(name), new Vector2(0, 10));
-            icon.RectTransform.SizeDelta = ShapeIconSize(name, 110f);
+            var icon = UiKit.Image("Present", slot.Transform, PenguinShapes.PicturePath(name), new Vector2(0, 5));
+            icon.RectTransform.SizeDelta = ShapeIconSize(name, 80f);
             icon.RaycastTarget = false;
             icon.GameObject.SetActive(false);
-            var count = UiKit.Label("Count", slot.Transform, "0", 52, new Vector2(0, -95), new Vector2(120, 70), Ink);
+            var count = UiKit.Label("Count", slot.Transform, "0", 44, new Vector2(0, -70), new Vector2(100, 60), Ink);
             count.Transform.SetParent(icon.Transform, true);
         }
         return bar.Transform;
@@ -231,7 +232,7 @@ internal static class PenguinSceneUi
         for (var i = 0; i < PenguinLevel.Count; i++)
         {
             var at = new Vector2((i % 5 - 2) * 240f, 220f - i / 5 * 230f);
-            var hit = UiKit.Image("Level" + (i + 1), grid.Transform, null, at);
+            var hit = UiKit.Image(LevelButtonPrefix + (i + 1), grid.Transform, null, at);
             hit.RectTransform.SizeDelta = new Vector2(210, 210);
             hit.Color = Color.White.WithAlpha(0f);
             var button = hit.GameObject.AddComponent<Button>();

@@ -1,0 +1,68 @@
+using System.Diagnostics;
+using System.Numerics;
+using ParkDay.Engine;
+using ParkDay.Game.Attractions.ToyShooting;
+using ParkDay.Game.Core;
+using ParkDay.Harness;
+
+namespace ParkDay.Bench;
+
+/// <summary>
+/// The shooting gallery at its busiest, headless: the third layout (five toys, six obstacles, three
+/// of them blinking) with a boss on the shelf, an aimer held and rising, and three balls in flight
+/// (aimed far above the booth, so they are still flying when the measuring ends), with the clock
+/// counting down. Target: median under 0.5 ms; the gallery allocates only in frames with a spawn
+/// (the boss laying, throwing and losing a bomb). A frame a second also allocates a little in the
+/// services every scene runs with; an empty scene shows the same.
+/// </summary>
+public static class ToyShootingBenchmark
+{
+    public static void Run()
+    {
+        using var game = BusiestGallery();
+        var frames = 600;
+        var samples = new List<double>(frames);
+        var allocatingFrames = 0;
+        long allocated = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var t0 = Stopwatch.GetTimestamp();
+            game.Step();
+            samples.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            var spent = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            allocated += spent;
+            if (spent > 0) allocatingFrames++;
+        }
+        var flying = GameObject.FindObjectsOfType<AimeBallCtrl>().Count(b => b.Transform.Position.Y > 0f);
+        var (median, p95) = Stats.Summarise(samples);
+        Report.Line($"toy-shooting: median {median:0.000} ms, p95 {p95:0.000} ms, {allocatingFrames} of {frames} frames allocate ({allocated} bytes in all), "
+            + $"{flying} balls still flying (target: median < 0.5 ms, no allocation in frames without a bomb)");
+    }
+
+    /// <summary>The gallery with its third layout shown and a boss on it; the seed is the first that brings one.</summary>
+    private static GameHarness BusiestGallery()
+    {
+        for (var seed = 1; ; seed++)
+        {
+            var game = GameHarness.Start(SceneNames.ToyShooting, seed);
+            foreach (var level in GameObject.FindObjectsOfType<AimeGameLevel>(includeInactive: true))
+                level.GameObject.SetActive(level.GameObject.Name == "Level2");
+            // Past the goal panel, toys settled on their slots.
+            game.RunSeconds(3.5f);
+            if (GameObject.FindObjectOfType<AimeItemBossCtrl>() is null)
+            {
+                game.Dispose();
+                continue;
+            }
+            // A quick tap throws a ball; three fresh copies of it are aimed far above the booth.
+            game.TapWorld(0f, -4.3f);
+            var thrown = GameObject.FindObjectOfType<AimeBallCtrl>()!;
+            foreach (var x in new[] { -3f, 0f, 3f })
+                GameObject.Instantiate(thrown.GameObject).GetComponent<AimeBallCtrl>()!.SetTarget(true, new Vector3(x, 1000f, 0f));
+            game.PressWorld(1f, -4.3f);
+            game.RunSeconds(1f);
+            return game;
+        }
+    }
+}
