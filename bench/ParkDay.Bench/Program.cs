@@ -11,6 +11,7 @@ public static class Program
         ["tweens"] = TweenBenchmark.Run,
         ["audio-load"] = AudioLoadBenchmark.Run,
         ["animation"] = AnimationBenchmark.Run,
+        ["penguin-rain"] = PenguinRainBenchmark.Run,
         ["scenes"] = () => SceneBenchmark.Run(shortMode: false),
         ["toy-shooting"] = ToyShootingBenchmark.Run,
         ["tower-jumper"] = TowerJumperBenchmark.Run,
