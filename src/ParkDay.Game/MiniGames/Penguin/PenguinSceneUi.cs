@@ -57,11 +57,13 @@ internal static class PenguinSceneUi
         var plate = UiKit.Image("LevelPlate", root, Folder + "LevelPlate", new Vector2(330, -110), UiKit.TopLeft);
         plate.RaycastTarget = false;
         levelTexts.Add(UiKit.Label("LevelNumber", plate.Transform, "1", 64, new Vector2(30, 0), new Vector2(120, 90), Ink));
+        FadeWhenCoveredAt(plate, new Vector2(-6.3f, 4.3f), new Vector2(2.6f, 1.2f));
 
         // Top right: how long the building takes.
         var clock = UiKit.Image("Clock", root, Folder + "Clock", new Vector2(-420, -110), UiKit.TopRight);
         clock.RaycastTarget = false;
         ui._timeUI = UiKit.Label(TimerName, clock.Transform, "0", 60, new Vector2(30, 0), new Vector2(130, 90), Ink);
+        FadeWhenCoveredAt(clock, new Vector2(5.4f, 4.3f), new Vector2(2.3f, 1.1f));
 
         ui._tipsUI = BuildShapeBar(root);
         ui.SunlightBtn = Button(SunButtonName, root, Folder + "BtnSun", new Vector2(130, 130), UiKit.BottomLeft);
@@ -95,6 +97,16 @@ internal static class PenguinSceneUi
     /// <summary>A picture button with its pressed twin ("...Pressed" beside it).</summary>
     internal static Button Button(string name, Transform parent, string picture, Vector2 position, Vector2? anchor = null) =>
         UiKit.Button(name, parent, picture, picture + "Pressed", position, anchor);
+
+    /// <summary>A trigger in the sky under a corner label (its place and size in world units), fading the label once a shape comes under it.</summary>
+    private static void FadeWhenCoveredAt(Image label, Vector2 world, Vector2 size)
+    {
+        var area = SceneKit.Marker(label.GameObject.Name + "Area", new Vector3(world, 0f));
+        var box = area.AddComponent<BoxCollider2D>();
+        box.Size = size;
+        box.IsTrigger = true;
+        area.AddComponent<PFLevelUICtrl>().image = label;
+    }
 
     internal static string Say(string chinese, string english) => LanguageLocalization.IsChinese ? chinese : english;
 
