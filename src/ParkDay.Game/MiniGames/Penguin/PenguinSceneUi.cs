@@ -18,6 +18,7 @@ internal static class PenguinSceneUi
     public const string MenuButtonName = "BtnLevelMenu";
     public const string LevelMenuName = "LevelMenu";
     public const string LevelMenuCloseName = "LevelMenuDim";
+    public const string LevelMenuCloseButtonName = "BtnLevelMenuClose";
     public const string LevelButtonsName = "LevelButtons";
     public const string LevelButtonPrefix = "LevelButton";
     public const string SunButtonName = "BtnSunlight";
@@ -183,7 +184,7 @@ internal static class PenguinSceneUi
     {
         var panel = Panel(FailureName, root, out var board);
         var penguin = UiKit.Armature("SadPenguin", board, PenguinLevelBuilder.PenguinRig, new Vector2(-270, 40), 1.3f);
-        penguin.GotoAndStopByTime(PFPenguinCtrl.Halo, 0.4f);
+        penguin.Play(PFPenguinCtrl.Halo, 0);
         UiKit.Label("Title", board, Say("再试一次吧！", "Let's try again!"), 72, new Vector2(110, 120), new Vector2(600, 110), Ink);
         again.Add(Button(RetryName + "Failed", board, UiFolder + "BtnReplay", new Vector2(-130, -190)));
         exits.Add(Button(ExitName + "Failed", board, UiFolder + "BtnHome", new Vector2(130, -190)));
@@ -239,7 +240,8 @@ internal static class PenguinSceneUi
         var dim = UiKit.FullScreenMask(LevelMenuCloseName, menu.Transform, Dim);
         ui._levelMenuClose = dim.GameObject.AddComponent<Button>();
         ui._levelMenuClose.PressedTint = Color.White;
-        UiKit.Image("MenuBoard", menu.Transform, Folder + "MenuBoard", Vector2.Zero);
+        var board = UiKit.Image("MenuBoard", menu.Transform, Folder + "MenuBoard", Vector2.Zero);
+        Button(LevelMenuCloseButtonName, board.Transform, Folder + "BtnClose", new Vector2(660, 390)).OnClick.AddListener(() => menu.SetActive(false));
         var grid = GameObject.CreateUI(LevelButtonsName, menu.Transform);
         grid.RectTransform.SizeDelta = new Vector2(1200, 640);
         for (var i = 0; i < PenguinLevel.Count; i++)
