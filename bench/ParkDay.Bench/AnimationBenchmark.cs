@@ -47,7 +47,7 @@ public static class AnimationBenchmark
         runtime.Boot("bench");
         for (var i = 0; i < 600; i++) Frame(runtime, armatures, effects);
 
-        const int frames = 3000;
+        var frames = BenchMode.Count(3000, 600);
         var samples = new List<double>(frames);
         var allocBefore = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++)
@@ -59,7 +59,8 @@ public static class AnimationBenchmark
         var allocPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocBefore) / (double)frames;
         var (median, p95) = Stats.Summarise(samples);
         var particles = effects.Sum(e => e.Particles.Length);
-        Console.WriteLine($"animation: median {median:0.000} ms, p95 {p95:0.000} ms, allocations {allocPerFrame:0} bytes/frame, {particles} particles live (target: median < 0.2 ms, 0 bytes/frame)");
+        Report.RequireNoAllocation("animation", allocPerFrame);
+        Report.Line($"animation: median {median:0.000} ms, p95 {p95:0.000} ms, allocations {allocPerFrame:0} bytes/frame, {particles} particles live (target: median < 0.2 ms, 0 bytes/frame)");
         if (Directory.Exists(data)) Directory.Delete(data, true);
     }
 
@@ -74,7 +75,7 @@ public static class AnimationBenchmark
         foreach (var effect in effects)
             foreach (var particle in effect.Particles)
                 sink += particle.Position.X + particle.Size;
-        if (float.IsNaN(sink)) Console.WriteLine("NaN in a pose");
+        if (float.IsNaN(sink)) Report.Line("NaN in a pose");
     }
 
     // A chain-and-limbs rig: every part has a picture and every part is animated.

@@ -40,7 +40,7 @@ public static class AudioLoadBenchmark
 
         var memoryMb = (GC.GetTotalMemory(forceFullCollection: true) - memoryBefore) / (1024.0 * 1024.0);
         var voices = Names(runtime, "Audio/Voices").Count(line => voice?.PlayVoices(line) is not null);
-        Console.WriteLine(
+        Report.Line(
             $"audio-load: voice table {voices} lines in {voiceTable:0.0} ms, {effects} effects and {music} tunes in {others:0.0} ms, " +
             $"{memoryMb:0.00} MB held, process {Environment.WorkingSet / (1024.0 * 1024.0):0} MB (target: voice table < 300 ms, audio < 80 MB)");
         if (Directory.Exists(data)) Directory.Delete(data, true);

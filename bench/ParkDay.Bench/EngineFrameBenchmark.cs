@@ -52,7 +52,7 @@ public static class EngineFrameBenchmark
         runtime.Boot("bench");
         for (var i = 0; i < 600; i++) runtime.Tick(1f / 60f);
 
-        const int frames = 3000;
+        var frames = BenchMode.Count(3000, 600);
         var samples = new List<double>(frames);
         var allocBefore = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++)
@@ -63,7 +63,8 @@ public static class EngineFrameBenchmark
         }
         var allocPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocBefore) / (double)frames;
         var (median, p95) = Stats.Summarise(samples);
-        Console.WriteLine($"engine-frame: median {median:0.000} ms, p95 {p95:0.000} ms, allocations {allocPerFrame:0} bytes/frame (target: median < 0.5 ms, 0 bytes/frame)");
+        Report.RequireNoAllocation("engine-frame", allocPerFrame);
+        Report.Line($"engine-frame: median {median:0.000} ms, p95 {p95:0.000} ms, allocations {allocPerFrame:0} bytes/frame (target: median < 0.5 ms, 0 bytes/frame)");
         if (Directory.Exists(data)) Directory.Delete(data, true);
     }
 }

@@ -26,9 +26,11 @@ public static class PenguinRainBenchmark
         var samples = new List<double>();
         long bytes = 0;
         long quietBytes = 0;
+        var allocatingFrames = 0;
         var frames = 0;
         var alive = 0;
-        for (var run = 0; run < Runs + 1; run++)
+        var runs = BenchMode.Count(Runs, 1);
+        for (var run = 0; run < runs + 1; run++)
         {
             using var game = GameHarness.Start(GameHarness.EmptyScene, seed: run + 1);
             game.Settings.SetInt(PenguinProgress.LevelIndexKey, Level);
@@ -49,9 +51,12 @@ public static class PenguinRainBenchmark
             var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < FramesPerRun; i++)
             {
+                var a0 = GC.GetAllocatedBytesForCurrentThread();
                 var t0 = Stopwatch.GetTimestamp();
                 runtime.Tick(GameHarness.FrameTime);
-                if (run > 0) samples.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+                if (run == 0) continue;
+                samples.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+                if (GC.GetAllocatedBytesForCurrentThread() > a0) allocatingFrames++;
             }
             if (run > 0)
             {
@@ -59,10 +64,11 @@ public static class PenguinRainBenchmark
                 frames += FramesPerRun;
                 alive = GameObject.FindObjectsOfType<Rigidbody2D>().Count(b => b.GameObject.Name == PFPenguinCtrl.SunlightName && b.GameObject.ActiveSelf);
             }
-            if (PFMgr.Instance is { isFail: true }) Console.Error.WriteLine("penguin-rain: the penguin was lost during the benchmark; the shelter did not hold");
+            if (PFMgr.Instance is { isFail: true }) Report.Miss("penguin-rain: the penguin was lost during the benchmark; the shelter did not hold");
         }
         var (median, p95) = Stats.Summarise(samples);
-        Console.WriteLine($"penguin-rain: level {Level + 1} in the rain ({alive} drops falling): median {median:0.000} ms, p95 {p95:0.000} ms, allocations {bytes / (double)frames:0} bytes/frame, {quietBytes / (double)(Runs * QuietFrames):0} bytes/frame for the pile before the sun (target: median < 1 ms, 0 bytes/frame)");
+        Report.Line($"penguin-rain: level {Level + 1} in the rain ({alive} drops falling): median {median:0.000} ms, p95 {p95:0.000} ms, "
+            + $"{allocatingFrames} of {frames} frames allocate ({bytes / (double)frames:0} bytes/frame), {quietBytes / (double)(runs * QuietFrames):0} bytes/frame for the pile before the sun (target: median < 1 ms, 0 bytes/frame)");
     }
 
     private static void PlaySolution(GameHarness game, PenguinLevel level)

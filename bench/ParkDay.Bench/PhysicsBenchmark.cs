@@ -13,8 +13,9 @@ namespace ParkDay.Bench;
 public static class PhysicsBenchmark
 {
     private const int Bodies = 40;
-    private const int Runs = 7;
     private const int WarmUpRuns = 12;
+
+    private static int Runs() => BenchMode.Count(7, 3);
 
     private sealed class StepCounter : Behaviour
     {
@@ -32,7 +33,7 @@ public static class PhysicsBenchmark
 
         var samples = new List<double>();
         var contacts = 0;
-        for (var run = 0; run < WarmUpRuns + Runs; run++)
+        for (var run = 0; run < WarmUpRuns + Runs(); run++)
         {
             runtime.Boot("pile");
             runtime.Tick(0f);
@@ -47,7 +48,7 @@ public static class PhysicsBenchmark
             contacts = CountTouching();
         }
         var (median, _) = Stats.Summarise(samples);
-        Console.WriteLine($"physics: 1000 steps of 0.001 s with {Bodies} bodies ({contacts} touching at the end): median {median:0.0} ms over {Runs} runs, fastest {samples.Min():0.0} ms (target: < 50 ms)");
+        Report.Line($"physics: 1000 steps of 0.001 s with {Bodies} bodies ({contacts} touching at the end): median {median:0.0} ms over {Runs()} runs, fastest {samples.Min():0.0} ms (target: < 50 ms)");
         if (Directory.Exists(data)) Directory.Delete(data, true);
     }
 

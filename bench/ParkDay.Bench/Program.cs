@@ -1,6 +1,13 @@
+using System.Diagnostics;
+using ParkDay.Harness;
+
 namespace ParkDay.Bench;
 
-/// <summary>Benchmarks of the game: run with the name of one, or none for all.</summary>
+/// <summary>
+/// Benchmarks of the game: run with the names of some, or none for all. With --short each
+/// measures briefly and the run fails (exit code 1) only on a miss that does not depend on the
+/// machine; timings are printed, never judged.
+/// </summary>
 public static class Program
 {
     private static readonly Dictionary<string, Action> Benchmarks = new()
@@ -12,24 +19,36 @@ public static class Program
         ["audio-load"] = AudioLoadBenchmark.Run,
         ["animation"] = AnimationBenchmark.Run,
         ["penguin-rain"] = PenguinRainBenchmark.Run,
-        ["scenes"] = () => SceneBenchmark.Run(shortMode: false),
+        ["scenes"] = SceneBenchmark.Run,
         ["toy-shooting"] = ToyShootingBenchmark.Run,
         ["tower-jumper"] = TowerJumperBenchmark.Run,
     };
 
     public static int Main(string[] args)
     {
-        var chosen = args.Length == 0 ? Benchmarks.Keys.ToArray() : args;
+        BenchMode.Short = args.Contains("--short");
+        var named = args.Where(a => a != "--short").ToArray();
+        var chosen = named.Length == 0 ? Benchmarks.Keys.ToArray() : named;
         foreach (var name in chosen)
         {
             if (!Benchmarks.TryGetValue(name, out var run))
             {
-                Console.Error.WriteLine($"unknown benchmark {name}; known: {string.Join(", ", Benchmarks.Keys)}");
+                Report.Error($"unknown benchmark {name}; known: {string.Join(", ", Benchmarks.Keys)}");
                 return 2;
             }
-            run();
+            var started = Stopwatch.GetTimestamp();
+            try
+            {
+                run();
+            }
+            catch (HarnessCheckException e)
+            {
+                Report.Miss($"{name}: {e.Message}");
+            }
+            if (BenchMode.Short) Report.Line($"  ({name} took {Stopwatch.GetElapsedTime(started).TotalSeconds:0.0} s)");
         }
-        // A benchmark that finds a miss which does not depend on the machine's load says so here.
-        return Environment.ExitCode;
+        if (Report.Misses.Count == 0) return Environment.ExitCode;
+        Report.Error($"{Report.Misses.Count} benchmark miss(es)");
+        return 1;
     }
 }

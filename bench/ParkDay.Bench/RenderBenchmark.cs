@@ -32,9 +32,14 @@ public static class RenderBenchmark
 
     public static void Run()
     {
+        if (BenchMode.Short)
+        {
+            Report.Line("render: not run in the short mode (it needs a window and gives timings only)");
+            return;
+        }
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
-            Console.WriteLine("render: needs a display; run it as  xvfb-run -s \"-screen 0 1280x720x24\" dotnet run -c Release --project bench/ParkDay.Bench render");
+            Report.Line("render: needs a display; run it as  xvfb-run -s \"-screen 0 1280x720x24\" dotnet run -c Release --project bench/ParkDay.Bench render");
             return;
         }
         MeasureFrames();
@@ -92,7 +97,7 @@ public static class RenderBenchmark
         var (fullMedian, fullP95) = Stats.Summarise(Measure(full: true));
         var drawCalls = renderer.DrawCalls;
         if (Environment.GetEnvironmentVariable("PARKDAY_BENCH_SHOT") is { Length: > 0 } shot) Screenshot.Save(target, shot);
-        Console.WriteLine($"render-frame: busy scene median {fullMedian:0.00} ms (p95 {fullP95:0.00}, {drawCalls} draw calls), " +
+        Report.Line($"render-frame: busy scene median {fullMedian:0.00} ms (p95 {fullP95:0.00}, {drawCalls} draw calls), " +
                           $"clear only median {clearMedian:0.00} ms (p95 {clearP95:0.00}), ratio {fullMedian / clearMedian:0.00}x (target: within 1.5x)");
         Log.CloseFile();
         Directory.Delete(data, true);
@@ -189,24 +194,24 @@ public static class RenderBenchmark
             start.Environment["ALSOFT_DRIVERS"] = "null";
             var clock = Stopwatch.StartNew();
             using var process = Process.Start(start)!;
-            var firstFrame = new TaskCompletionSource<double>();
+            var firstFrame = -1.0;
             process.ErrorDataReceived += (_, e) =>
             {
-                if (e.Data?.Contains("first frame drawn", StringComparison.Ordinal) == true) firstFrame.TrySetResult(clock.Elapsed.TotalMilliseconds);
+                if (e.Data?.Contains("first frame drawn", StringComparison.Ordinal) == true) Interlocked.CompareExchange(ref firstFrame, clock.Elapsed.TotalMilliseconds, -1.0);
             };
             process.OutputDataReceived += (_, _) => { };
             process.BeginErrorReadLine();
             process.BeginOutputReadLine();
-            if (firstFrame.Task.Wait(TimeSpan.FromSeconds(30))) times.Add(firstFrame.Task.Result);
+            if (SpinWait.SpinUntil(() => Volatile.Read(ref firstFrame) >= 0, TimeSpan.FromSeconds(30))) times.Add(firstFrame);
             if (!process.WaitForExit(30_000)) process.Kill(entireProcessTree: true);
             Directory.Delete(work, true);
         }
         if (times.Count == 0)
         {
-            Console.WriteLine($"start-up: the program ({program}) drew no frame within 30 s");
+            Report.Line($"start-up: the program ({program}) drew no frame within 30 s");
             return;
         }
         times.Sort();
-        Console.WriteLine($"start-up: first frame {times[times.Count / 2]:0} ms after process start (median of {times.Count}; runs {string.Join(", ", times.Select(t => t.ToString("0")))} ms) (target: under 1500 ms)");
+        Report.Line($"start-up: first frame {times[times.Count / 2]:0} ms after process start (median of {times.Count}; runs {string.Join(", ", times.Select(t => t.ToString("0")))} ms) (target: under 1500 ms)");
     }
 }

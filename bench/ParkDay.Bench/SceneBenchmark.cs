@@ -9,52 +9,69 @@ namespace ParkDay.Bench;
 /// Every registered scene, started cold as a player reaches it (through the startup scene and the
 /// loading screen), headless: the frame that builds it, its first frame after that, the median and
 /// 95th percentile of its steady frames while nobody touches it, and the bytes those steady frames
-/// allocate. Scenes added to the game are measured without any change here.
+/// allocate. The target is none apart from the debug log's own lines (a time-stamped line costs a
+/// string; the promotion service writes one a second), so bytes in a frame that wrote no log line
+/// are a miss. Then it leaves the scene again, and the strict harness makes a bus handler left
+/// behind by a removed behaviour, or an error line, a miss too.
+/// Scenes added to the game are measured without any change here.
 /// </summary>
 public static class SceneBenchmark
 {
     private static readonly string[] NotPlayed = [Game.Core.SceneNames.Startup, Game.Core.SceneNames.Loading, GameHarness.EmptyScene];
 
-    /// <summary>Prints one line per scene; returns the scenes whose steady frames allocate, and makes the program's exit code 1 when there are any.</summary>
-    public static IReadOnlyList<string> Run(bool shortMode)
+    /// <summary>Prints one line per scene.</summary>
+    public static void Run()
     {
-        // Long enough for a scene's opening (visitors walking in, a comic, a tutorial) to be over:
-        // what is measured is the scene waiting for the child. Headless frames cost microseconds.
-        var warmSeconds = shortMode ? 15f : 30f;
-        var frames = shortMode ? 600 : 3000;
-        var allocating = new List<string>();
         foreach (var scene in PlayableScenes())
         {
-            using var game = GameHarness.Start(GameHarness.EmptyScene);
-            var before = Stopwatch.GetTimestamp();
-            SceneManager.LoadScene(scene);
-            game.Step();
-            var build = Stopwatch.GetElapsedTime(before).TotalMilliseconds;
-            before = Stopwatch.GetTimestamp();
-            game.Step();
-            var first = Stopwatch.GetElapsedTime(before).TotalMilliseconds;
-            game.RunSeconds(warmSeconds);
-
-            var samples = new List<double>(frames);
-            var allocated = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < frames; i++)
+            try
             {
-                var t0 = Stopwatch.GetTimestamp();
-                game.Step();
-                samples.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+                Measure(scene);
             }
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
-            var (median, p95) = Stats.Summarise(samples);
-            if (bytes > 0) allocating.Add(scene);
-            Console.WriteLine($"scene {scene}: build {build:0.0} ms, first frame {first:0.00} ms, steady median {median:0.000} ms (p95 {p95:0.000}), " +
-                              $"{bytes} bytes in {frames} steady frames (target: 0)");
+            catch (HarnessCheckException e)
+            {
+                Report.Miss($"scene {scene}: {e.Message}");
+            }
         }
-        if (allocating.Count > 0)
+    }
+
+    private static void Measure(string scene)
+    {
+        // Long enough for a scene's opening (visitors walking in, a comic, a tutorial) to be over,
+        // in the short mode too: what is measured is the scene waiting for the child. Headless
+        // frames cost microseconds.
+        const float warmSeconds = 30f;
+        var frames = BenchMode.Count(3000, 600);
+        using var game = GameHarness.Start(GameHarness.EmptyScene);
+        var before = Stopwatch.GetTimestamp();
+        SceneManager.LoadScene(scene);
+        game.Step();
+        var build = Stopwatch.GetElapsedTime(before).TotalMilliseconds;
+        before = Stopwatch.GetTimestamp();
+        game.Step();
+        var first = Stopwatch.GetElapsedTime(before).TotalMilliseconds;
+        game.RunSeconds(warmSeconds);
+
+        var samples = new List<double>(frames);
+        var lines = game.LogLines;
+        long bytes = 0, bytesOutsideLog = 0;
+        for (var i = 0; i < frames; i++)
         {
-            Console.WriteLine($"scenes: steady frames allocate in {string.Join(", ", allocating)}");
-            Environment.ExitCode = 1;
+            var linesBefore = lines.Count;
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            var t0 = Stopwatch.GetTimestamp();
+            game.Step();
+            samples.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            var frameBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            bytes += frameBytes;
+            if (lines.Count == linesBefore) bytesOutsideLog += frameBytes;
         }
-        return allocating;
+        var (median, p95) = Stats.Summarise(samples);
+        Report.Line($"scene {scene}: build {build:0.0} ms, first frame {first:0.00} ms, steady median {median:0.000} ms (p95 {p95:0.000}), " +
+                    $"{bytes} bytes in {frames} steady frames, {bytesOutsideLog} of them in frames without a log line (target: 0)");
+        if (bytesOutsideLog > 0) Report.Miss($"scene {scene}: steady frames without a log line allocate {bytesOutsideLog} bytes in {frames} frames");
+        SceneManager.LoadScene(GameHarness.EmptyScene);
+        game.Step();
     }
 
     private static IEnumerable<string> PlayableScenes()

@@ -11,9 +11,9 @@ namespace ParkDay.Bench;
 /// The shooting gallery at its busiest, headless: the third layout (five toys, six obstacles, three
 /// of them blinking) with a boss on the shelf, an aimer held and rising, and three balls in flight
 /// (aimed far above the booth, so they are still flying when the measuring ends), with the clock
-/// counting down. Target: median under 0.5 ms; the gallery's behaviours allocate nothing in frames
-/// without a spawn (a boss's bomb). What allocates in every frame with a physics step is the
-/// engine's and shows in every scene with bodies.
+/// counting down. Target: median under 0.5 ms; the gallery allocates only in frames with a spawn
+/// (the boss laying, throwing and losing a bomb). A frame a second also allocates a little in the
+/// services every scene runs with; an empty scene shows the same.
 /// </summary>
 public static class ToyShootingBenchmark
 {
@@ -36,8 +36,8 @@ public static class ToyShootingBenchmark
         }
         var flying = GameObject.FindObjectsOfType<AimeBallCtrl>().Count(b => b.Transform.Position.Y > 0f);
         var (median, p95) = Stats.Summarise(samples);
-        Console.WriteLine($"toy-shooting: median {median:0.000} ms, p95 {p95:0.000} ms, {allocatingFrames} of {frames} frames allocate ({allocated} bytes in all), "
-            + $"{flying} balls still flying (target: median < 0.5 ms, no allocation by the gallery in frames without a bomb)");
+        Report.Line($"toy-shooting: median {median:0.000} ms, p95 {p95:0.000} ms, {allocatingFrames} of {frames} frames allocate ({allocated} bytes in all), "
+            + $"{flying} balls still flying (target: median < 0.5 ms, no allocation in frames without a bomb)");
     }
 
     /// <summary>The gallery with its third layout shown and a boss on it; the seed is the first that brings one.</summary>

@@ -12,13 +12,13 @@ namespace ParkDay.Bench;
 public static class TweenBenchmark
 {
     private const int Tweens = 100;
-    private const int Frames = 3000;
 
     public static void Run()
     {
         var (withoutMedian, withoutAlloc) = Measure(withTweens: false);
         var (withMedian, withAlloc) = Measure(withTweens: true);
-        Console.WriteLine($"tweens: {Tweens} running cost {withMedian - withoutMedian:0.0000} ms/frame (median {withMedian:0.000} vs {withoutMedian:0.000} ms), " +
+        Report.RequireNoAllocation("tweens", withAlloc - withoutAlloc);
+        Report.Line($"tweens: {Tweens} running cost {withMedian - withoutMedian:0.0000} ms/frame (median {withMedian:0.000} vs {withoutMedian:0.000} ms), " +
             $"allocations {withAlloc - withoutAlloc:0} bytes/frame (target: < 0.1 ms, 0 bytes/frame)");
     }
 
@@ -47,15 +47,16 @@ public static class TweenBenchmark
         runtime.Boot("bench");
         for (var i = 0; i < 600; i++) runtime.Tick(1f / 60f);
 
-        var samples = new List<double>(Frames);
+        var frames = BenchMode.Count(3000, 600);
+        var samples = new List<double>(frames);
         var allocBefore = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < Frames; i++)
+        for (var i = 0; i < frames; i++)
         {
             var t0 = Stopwatch.GetTimestamp();
             runtime.Tick(1f / 60f);
             samples.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
         }
-        var allocPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocBefore) / (double)Frames;
+        var allocPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocBefore) / (double)frames;
         if (Directory.Exists(data)) Directory.Delete(data, true);
         return (Stats.Summarise(samples).Median, allocPerFrame);
     }

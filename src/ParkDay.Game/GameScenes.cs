@@ -31,6 +31,7 @@ internal static class GameScenes
         scenes.Register(SceneNames.LostAndFoundCounter, Attractions.LostAndFound.LostAndFoundCounterScene.Build);
         scenes.Register(SceneNames.ItemSearch, Attractions.LostAndFound.ItemSearchScene.Build);
         scenes.Register(SceneNames.CandyShop, Attractions.CandyShop.CandyShopScene.Build);
+        scenes.Register(SceneNames.ClawMachine, Attractions.ClawMachine.ClawMachineScene.Build);
         scenes.Register(SceneNames.PenguinShelter, MiniGames.Penguin.PenguinScene.Build);
         scenes.Register(SceneNames.ToyShootingTutorial, Attractions.ToyShooting.ToyShootingTutorialScene.Build);
         scenes.Register(SceneNames.ToyShooting, Attractions.ToyShooting.ToyShootingScene.Build);

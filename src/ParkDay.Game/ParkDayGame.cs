@@ -9,7 +9,8 @@ public sealed record GameOptions
     public string StartScene { get; init; } = SceneNames.Entrance;
     public string? Language { get; init; }
     public string? DataFolder { get; init; }
-    public int Seed { get; init; } = Environment.TickCount;
+    /// <summary>The random source's seed: a fresh one for each real run; tests and replays give their own.</summary>
+    public int Seed { get; init; } = System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue);
     public IAudioBackend? Audio { get; init; }
     public string AssetsRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets");
 }

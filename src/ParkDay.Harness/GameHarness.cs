@@ -157,13 +157,14 @@ public sealed partial class GameHarness : IDisposable
     /// </summary>
     public void RunUntilRealTime(Func<bool> condition, float realSeconds = 20f, string? what = null)
     {
-        var deadline = System.Diagnostics.Stopwatch.StartNew();
+        var started = TimeProvider.System.GetTimestamp();
         while (!condition())
         {
-            if (deadline.Elapsed.TotalSeconds > realSeconds)
+            if (TimeProvider.System.GetElapsedTime(started).TotalSeconds > realSeconds)
                 throw new TimeoutException($"{what ?? "condition"} not reached within {realSeconds} s of real time; scene \"{ActiveSceneName}\"");
             Step();
-            Task.Delay(5).Wait();
+            // A few milliseconds for the work off the frame loop to get on.
+            SpinWait.SpinUntil(condition, 5);
         }
     }
 

@@ -7,11 +7,13 @@ public class DesktopNativeHostTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "parkday-host-" + Guid.NewGuid().ToString("N"));
     private readonly GameRuntime _runtime;
-    private readonly DesktopNativeHost _host = new();
+    private readonly List<string> _opened = new();
+    private readonly DesktopNativeHost _host;
     private Receiver _receiver = null!;
 
     public DesktopNativeHostTests()
     {
+        _host = new DesktopNativeHost(address => { _opened.Add(address); return true; });
         Log.EchoToConsole = false;
         _runtime = new GameRuntime(Path.Combine(AppContext.BaseDirectory, "assets"), _data, 1);
         _runtime.Scenes.Register("scene", () => _receiver = new GameObject(NativeCalls.CallbackReceiver).AddComponent<Receiver>());
@@ -79,5 +81,31 @@ public class DesktopNativeHostTests : IDisposable
     {
         NativeBridge.Call(NativeCalls.ExitGame);
         Assert.True(_host.ExitRequested);
+    }
+
+    [Theory]
+    [InlineData(NativeCalls.RateUs, "org.kde.gcompris", "appstream:org.kde.gcompris")]
+    [InlineData(NativeCalls.RateUs, "org.tuxpaint.Tuxpaint", "appstream:org.tuxpaint.Tuxpaint")]
+    [InlineData(NativeCalls.OpenURL, "https://parkday.example/", "https://parkday.example/")]
+    public void A_store_page_or_web_site_opens_with_the_desktops_handler(string method, string argument, string address)
+    {
+        NativeBridge.Call(method, argument);
+        Assert.Equal(new[] { address }, _opened);
+    }
+
+    [Theory]
+    [InlineData(NativeCalls.RateUs, "org.kde.gcompris; rm -rf ~")]
+    [InlineData(NativeCalls.RateUs, "--help")]
+    [InlineData(NativeCalls.RateUs, "gcompris")]
+    [InlineData(NativeCalls.RateUs, null)]
+    [InlineData(NativeCalls.OpenURL, "http://parkday.example/")]
+    [InlineData(NativeCalls.OpenURL, "file:///etc/passwd")]
+    [InlineData(NativeCalls.OpenURL, "https://parkday.example/ --new-window")]
+    [InlineData(NativeCalls.OpenURL, "")]
+    public void Anything_but_an_appstream_id_or_an_https_address_is_logged_and_not_opened(string method, string? argument)
+    {
+        NativeBridge.Call(method, argument);
+        Assert.Empty(_opened);
+        Assert.Contains(Log.Lines, l => l.Contains("nothing opened"));
     }
 }

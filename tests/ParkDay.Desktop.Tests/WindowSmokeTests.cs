@@ -12,7 +12,7 @@ namespace ParkDay.Desktop.Tests;
 public class WindowSmokeTests(ITestOutputHelper output)
 {
     [Fact]
-    public void The_program_opens_its_window_draws_and_saves_a_screenshot()
+    public async Task The_program_opens_its_window_draws_and_saves_a_screenshot()
     {
         using var display = XvfbDisplay.Open(out var whyNot);
         if (display is null)
@@ -24,7 +24,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
         try
         {
             var shot = Path.Combine(work.FullName, "shot.png");
-            var (exitCode, log) = RunProgram(display.Name,
+            var (exitCode, log) = await RunProgram(display.Name,
                 "--screenshot", shot, "--after", "4", "--data", Path.Combine(work.FullName, "data"));
             output.WriteLine(log);
             Assert.Equal(0, exitCode);
@@ -44,26 +44,26 @@ public class WindowSmokeTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void Help_bad_options_and_an_unusable_data_folder_answer_without_a_window()
+    public async Task Help_bad_options_and_an_unusable_data_folder_answer_without_a_window()
     {
-        var (help, helpText) = RunProgram(null, "--help");
+        var (help, helpText) = await RunProgram(null, "--help");
         Assert.Equal(0, help);
         Assert.Contains("--screenshot FILE --after SECONDS", helpText);
-        var (bad, badText) = RunProgram(null, "--lang", "fr");
+        var (bad, badText) = await RunProgram(null, "--lang", "fr");
         Assert.Equal(2, bad);
         Assert.Contains("--lang takes zh or en", badText);
-        var (unusable, unusableText) = RunProgram(null, "--data", "/proc/parkday-cannot-be-here");
+        var (unusable, unusableText) = await RunProgram(null, "--data", "/proc/parkday-cannot-be-here");
         Assert.Equal(2, unusable);
         Assert.Contains("the data folder /proc/parkday-cannot-be-here cannot be used", unusableText);
     }
 
     [Fact]
-    public void An_unknown_scene_ends_the_program_with_the_list_of_scenes_and_help_lists_them_too()
+    public async Task An_unknown_scene_ends_the_program_with_the_list_of_scenes_and_help_lists_them_too()
     {
-        var (code, text) = RunProgram(null, "--scene", "no such scene");
+        var (code, text) = await RunProgram(null, "--scene", "no such scene");
         Assert.Equal(2, code);
         Assert.Contains("there is no scene \"no such scene\"", text);
-        var (_, help) = RunProgram(null, "--help");
+        var (_, help) = await RunProgram(null, "--help");
         foreach (var scene in new[] { "游戏入口", "关卡选择", "售票处" })
         {
             Assert.Contains("  " + scene + "\n", text);
@@ -73,12 +73,12 @@ public class WindowSmokeTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void A_file_in_the_place_of_the_data_folder_is_named_in_plain_words()
+    public async Task A_file_in_the_place_of_the_data_folder_is_named_in_plain_words()
     {
         var file = Path.GetTempFileName();
         try
         {
-            var (code, text) = RunProgram(null, "--data", file);
+            var (code, text) = await RunProgram(null, "--data", file);
             Assert.Equal(2, code);
             Assert.Contains("there is a file of that name, and it has to be a folder", text);
         }
@@ -89,7 +89,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void Without_an_audio_device_the_log_file_says_so_and_every_line_is_time_stamped()
+    public async Task Without_an_audio_device_the_log_file_says_so_and_every_line_is_time_stamped()
     {
         using var display = XvfbDisplay.Open(out var whyNot);
         if (display is null)
@@ -101,7 +101,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
         try
         {
             var data = Path.Combine(work.FullName, "data");
-            var (exitCode, log) = RunProgramWithAudio(display.Name, "no such driver",
+            var (exitCode, log) = await RunProgramWithAudio(display.Name, "no such driver",
                 "--screenshot", Path.Combine(work.FullName, "shot.png"), "--after", "0.5", "--data", data);
             output.WriteLine(log);
             Assert.Equal(0, exitCode);
@@ -115,11 +115,11 @@ public class WindowSmokeTests(ITestOutputHelper output)
         }
     }
 
-    private static (int ExitCode, string Output) RunProgram(string? display, params string[] args) =>
+    private static Task<(int ExitCode, string Output)> RunProgram(string? display, params string[] args) =>
         RunProgramWithAudio(display, "null", args);
 
     /// <summary>Runs the program with OpenAL's driver <paramref name="audioDriver"/> ("null" plays into nothing; an unknown one gives no device).</summary>
-    private static (int ExitCode, string Output) RunProgramWithAudio(string? display, string audioDriver, params string[] args)
+    private static async Task<(int ExitCode, string Output)> RunProgramWithAudio(string? display, string audioDriver, params string[] args)
     {
         // PARKDAY_PROGRAM names a packaged, self-contained program to test instead of the build output.
         var packaged = Environment.GetEnvironmentVariable("PARKDAY_PROGRAM");
@@ -137,13 +137,17 @@ public class WindowSmokeTests(ITestOutputHelper output)
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
+        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        try
+        {
+            await process.WaitForExitAsync(limit.Token);
+        }
+        catch (OperationCanceledException)
         {
             process.Kill(entireProcessTree: true);
-            Assert.Fail($"the program did not end within 60 s\n{stderr.Result}");
+            Assert.Fail($"the program did not end within 60 s\n{await stderr}");
         }
-        process.WaitForExit();
-        return (process.ExitCode, stdout.Result + stderr.Result);
+        return (process.ExitCode, await stdout + await stderr);
     }
 
     /// <summary>The desktop program's own build output, or the copy beside this test assembly.</summary>

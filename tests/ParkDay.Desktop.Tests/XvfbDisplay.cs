@@ -4,16 +4,19 @@ namespace ParkDay.Desktop.Tests;
 
 /// <summary>
 /// An X display for window tests: the one in DISPLAY when there is one, otherwise a private
-/// Xvfb server started on a free display number and stopped on dispose.
+/// Xvfb server started on a free display number and stopped on dispose, asked to end so that it
+/// takes its lock file and socket with it (and they are removed if it could not).
 /// </summary>
 internal sealed class XvfbDisplay : IDisposable
 {
     private readonly Process? _server;
+    private readonly int _number;
 
-    private XvfbDisplay(string name, Process? server)
+    private XvfbDisplay(string name, Process? server, int number = -1)
     {
         Name = name;
         _server = server;
+        _number = number;
     }
 
     /// <summary>The display name to put in DISPLAY, e.g. ":93".</summary>
@@ -43,25 +46,36 @@ internal sealed class XvfbDisplay : IDisposable
             server.BeginErrorReadLine();
             server.BeginOutputReadLine();
             var socket = $"/tmp/.X11-unix/X{number}";
-            var waited = Stopwatch.StartNew();
-            while (!File.Exists(socket) && !server.HasExited && waited.Elapsed < TimeSpan.FromSeconds(10))
-                Thread.Sleep(50);
-            if (File.Exists(socket) && !server.HasExited) return new XvfbDisplay($":{number}", server);
-            Stop(server);
+            SpinWait.SpinUntil(() => File.Exists(socket) || server.HasExited, TimeSpan.FromSeconds(10));
+            if (File.Exists(socket) && !server.HasExited) return new XvfbDisplay($":{number}", server, number);
+            Stop(server, number);
         }
         throw new InvalidOperationException("Xvfb is installed but did not start on any display from :90 to :139");
     }
 
     public void Dispose()
     {
-        if (_server is not null) Stop(_server);
+        if (_server is not null) Stop(_server, _number);
     }
 
-    private static void Stop(Process server)
+    /// <summary>Asks the server to end (it then removes its own lock and socket), kills it if it will not, and removes what it left.</summary>
+    private static void Stop(Process server, int number)
     {
+        if (!server.HasExited && AskToEnd(server.Id)) server.WaitForExit(5000);
         if (!server.HasExited) server.Kill();
         server.WaitForExit(5000);
         server.Dispose();
+        foreach (var leftover in new[] { $"/tmp/.X{number}-lock", $"/tmp/.X11-unix/X{number}" })
+            if (File.Exists(leftover)) File.Delete(leftover);
+    }
+
+    /// <summary>Sends the polite end signal (Process.Kill sends the one a server cannot clean up after).</summary>
+    private static bool AskToEnd(int pid)
+    {
+        using var kill = Process.Start(new ProcessStartInfo("kill", $"-TERM {pid}") { UseShellExecute = false });
+        if (kill is null) return false;
+        kill.WaitForExit(5000);
+        return kill.HasExited && kill.ExitCode == 0;
     }
 
     private static string? FindOnPath(string program) =>

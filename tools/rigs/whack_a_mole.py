@@ -167,8 +167,7 @@ def tips():
         {"name": "PlusOne", "picture": PICS + "PlusOne", "x": hx, "y": hy + 2.2, "scale": 0, "order": 12},
         {"name": "Clock", "picture": "Sprites/UI/AlarmClock", "x": 2.6, "y": 0.9, "scale": CLOCK, "order": 1},
         {"name": "MoleIcon", "picture": PICS + "MoleIcon", "x": 2.6, "y": -1.4, "order": 1},
-        {"name": "PlusFive", "picture": PICS + "PlusFive", "x": 3.9, "y": -0.35, "scale": 0, "order": 2},
-        {"name": "MinusFive", "picture": PICS + "MinusFive", "x": 3.9, "y": 1.6, "scale": 0, "order": 2},
+        {"name": "MinusFive", "picture": PICS + "MinusFive", "x": 0.8, "y": 1.0, "scale": 0, "order": 2},
     ]
 
     def mole_up(start, hit_at):
@@ -212,7 +211,7 @@ def tips():
                 "PlusOne": plus_one(1.15) + plus_one(3.95),
                 "Clock": ticking(0, step1),
             }},
-            # Not the bombs: a bomb comes up, the hammer hits it, it bursts and the clock loses 5 seconds.
+            # Not the bombs: a bomb comes up, the hammer hits it, it bursts and 5 seconds come off the clock.
             {"name": "Step2", "duration": step2, "playTimes": 1, "tracks": {
                 "TipsMole": [key(0, y=DOWN)],
                 "TipsBody": [key(0, alpha=0)],
@@ -228,7 +227,6 @@ def tips():
                 "Clock": [key(1.9, rotation=0, ease="InOutSine"), key(2.0, rotation=-12, ease="InOutSine"),
                           key(2.1, rotation=12, ease="InOutSine"), key(2.2, rotation=-12, ease="InOutSine"),
                           key(2.3, rotation=0)],
-                "PlusFive": [key(3.2, scale=0, ease="OutBack"), key(3.5, scale=1)],
             }},
         ],
     }

@@ -48,7 +48,12 @@ public sealed class AudioManager : Singleton<AudioManager>
         if (!KeepAcrossScenes()) return;
         _bgmSwitch = new SoundSwitch(BgmVolumeKey, defaultBGMVolume, SetMusicVolume);
         _effectSwitch = new SoundSwitch(EffectVolumeKey, defaultEffectVolume, v => SetPoolVolume(listEffectPool, v));
-        _voiceSwitch = new SoundSwitch(VoiceVolumeKey, defaultVoiceVolume, v => SetPoolVolume(listVoicePool, v));
+        // The voice switch silences every spoken sound: the voice-clip pool and the voice manager's lines.
+        _voiceSwitch = new SoundSwitch(VoiceVolumeKey, defaultVoiceVolume, v =>
+        {
+            SetPoolVolume(listVoicePool, v);
+            if (VoiceManager.Instance?.VoiceSource is { } line) line.Volume = v;
+        });
         if (muteVoiceForever) MuteVoice();
     }
 

@@ -73,6 +73,8 @@ public sealed class VoiceManager : Behaviour
     {
         if (_voiceSource is null || !_voiceDictionary.TryGetValue(voiceName, out var clip)) return null;
         _voiceSource.Clip = !LanguageLocalization.IsChinese && _englishVoices.TryGetValue(voiceName, out var english) ? english : clip;
+        // The settings' voice switch holds for the park's lines too, in either language.
+        _voiceSource.Volume = AudioManager.Instance.IsMuteVoice() ? 0f : 1f;
         _voiceSource.Play();
         _currentLine = voiceName;
         return clip;

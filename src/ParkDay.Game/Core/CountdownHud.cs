@@ -40,8 +40,7 @@ public static class CountdownHud
         clock._txtTime = UiKit.Label(TimeTextName, clockPanel.Transform, Seconds(rules.StartSeconds), 64, new Vector2(45f, 0f), new Vector2(170f, 100f), Ink);
 
         var scorePanel = Picture("ScorePanel", root, Folder + "ScorePanel", new Vector2(500f, -85f), UiKit.TopLeft);
-        var scoreIcon = Picture("ScoreIcon", scorePanel.Transform, scoreIconPath, new Vector2(-85f, 0f));
-        scoreIcon.RectTransform.SetSize(new Vector2(100f, 100f));
+        Fit(Picture("ScoreIcon", scorePanel.Transform, scoreIconPath, new Vector2(-85f, 0f)), 100f);
         clock._txtScore = UiKit.Label(ScoreTextName, scorePanel.Transform, "0", 64, new Vector2(45f, 0f), new Vector2(170f, 100f), Ink);
 
         var badge = Picture(BadgeName, root, Folder + "ClockBadge", new Vector2(180f, -215f), UiKit.TopLeft);
@@ -64,8 +63,7 @@ public static class CountdownHud
     private static GameObject GoalPanel(Transform root, CountdownRules rules, string scoreIconPath)
     {
         var board = Picture(GoalPanelName, root, Folder + "GoalPanel", new Vector2(0f, 40f));
-        var icon = Picture("GoalIcon", board.Transform, scoreIconPath, new Vector2(-130f, -10f));
-        icon.RectTransform.SetSize(new Vector2(220f, 220f));
+        var icon = Fit(Picture("GoalIcon", board.Transform, scoreIconPath, new Vector2(-130f, -10f)), 220f);
         var text = UiKit.Label("TxtGoal", board.Transform, "× " + rules.PointsToWin.ToString(CultureInfo.InvariantCulture), 110,
             new Vector2(130f, -10f), new Vector2(300f, 180f), Ink);
         foreach (var part in new Graphic[] { board, icon, text }) part.Color = part.Color.WithAlpha(0f);
@@ -84,6 +82,14 @@ public static class CountdownHud
     {
         var image = UiKit.Image(name, parent, path, position, anchor);
         image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>Sizes a picture to fit a square of <paramref name="side"/> pixels, keeping its shape.</summary>
+    private static Image Fit(Image image, float side)
+    {
+        var size = image.RectTransform.SizeDelta;
+        if (size.X > 0f && size.Y > 0f) image.RectTransform.SizeDelta = size * MathF.Min(side / size.X, side / size.Y);
         return image;
     }
 

@@ -28,26 +28,33 @@ public sealed class UIMoreGameConfig : Singleton<UIMoreGameConfig>
             if (_spreadUIList is not null) return _spreadUIList;
             _configPath = ConfigPath;
             _spreadUIList = new List<SpreadUINode>();
-            try
-            {
-                var data = ConfigManagerByJson.AnalysisJson<SpreadUIData>(_configPath);
-                _spreadUIList.AddRange(Usable(data?.SpreadUIList));
-            }
-            catch (JsonConfigException e)
-            {
-                Log.Warning($"{e.Message}: promotion list {_configPath} cannot be read ({e.InnerException?.Message}); nothing is promoted");
-            }
+            _spreadUIList.AddRange(Read(_configPath));
             return _spreadUIList;
+        }
+    }
+
+    /// <summary>The usable entries of the promotion list at <paramref name="path"/>; none (with a log line) when it cannot be read.</summary>
+    internal static List<SpreadUINode> Read(string path)
+    {
+        try
+        {
+            var data = ConfigManagerByJson.AnalysisJson<SpreadUIData>(path);
+            return Usable(path, data?.SpreadUIList).ToList();
+        }
+        catch (JsonConfigException e)
+        {
+            Log.Warning($"{e.Message}: promotion list {path} cannot be read ({e.InnerException?.Message}); nothing is promoted");
+            return new List<SpreadUINode>();
         }
     }
 
     protected override void Awake() => KeepAcrossScenes();
 
-    private static IEnumerable<SpreadUINode> Usable(List<SpreadUINode>? entries)
+    private static IEnumerable<SpreadUINode> Usable(string path, List<SpreadUINode>? entries)
     {
         if (entries is null || entries.Count == 0)
         {
-            Log.Warning($"promotion list {ConfigPath} holds no entries; nothing is promoted");
+            Log.Warning($"promotion list {path} holds no entries; nothing is promoted");
             yield break;
         }
         var names = new HashSet<string>(StringComparer.Ordinal);
@@ -55,17 +62,17 @@ public sealed class UIMoreGameConfig : Singleton<UIMoreGameConfig>
         {
             if (entry is null || string.IsNullOrWhiteSpace(entry.Name) || string.IsNullOrWhiteSpace(entry.Packname))
             {
-                Log.Warning($"promotion list {ConfigPath}: an entry without a name or store id is left out");
+                Log.Warning($"promotion list {path}: an entry without a name or store id is left out");
                 continue;
             }
             if (!names.Add(entry.Name))
             {
-                Log.Warning($"promotion list {ConfigPath}: a second entry named \"{entry.Name}\" is left out");
+                Log.Warning($"promotion list {path}: a second entry named \"{entry.Name}\" is left out");
                 continue;
             }
             if (string.IsNullOrWhiteSpace(entry.Sprite) || Resources.Load<Sprite>(IconFolder + entry.Sprite) is null)
             {
-                Log.Warning($"promotion list {ConfigPath}: \"{entry.Name}\" has no icon {IconFolder}{entry.Sprite}; left out");
+                Log.Warning($"promotion list {path}: \"{entry.Name}\" has no icon {IconFolder}{entry.Sprite}; left out");
                 continue;
             }
             yield return entry;

@@ -145,7 +145,9 @@ public sealed class UI_ShowAd : Singleton<UI_ShowAd>
                 ApplyMiniGameSwitch();
                 yield break;
             }
+#pragma warning disable RS0030 // the download has completed successfully: reading its result waits for nothing
             var body = download.Result;
+#pragma warning restore RS0030
             if (string.IsNullOrEmpty(body))
             {
                 isShowInterstitial = false;

@@ -68,8 +68,8 @@ public sealed class ToyShootingFlightTests : IDisposable
         Assert.Equal(4, ShootingMessages.ReadItemDown(down.Payloads[0]));
 
         var spoiled = Toy(new Vector3(-3.7f, 1.6f, 0f), slot: 2);
-        var crate = GameObject.Instantiate(ToyShootingTemplates.Obstacles["Crate"]);
-        crate.Transform.Position = new Vector3(-3.1f, 1.6f, 0f);
+        var parcel = GameObject.Instantiate(ToyShootingTemplates.Obstacles["Parcel"]);
+        parcel.Transform.Position = new Vector3(-3.1f, 1.6f, 0f);
         var blocked = AimePlayer.Throw(ToyShootingTemplates.Ball, new Vector3(-3f, 2f, 0f))!;
         _game.RunUntil(() => blocked.HasLanded, 1f, "the landing");
         _game.RunSeconds(1.5f);
@@ -77,6 +77,48 @@ public sealed class ToyShootingFlightTests : IDisposable
         Assert.False(spoiled.IsHit);
         Assert.Equal(1, down.Count);
         Assert.Equal(1, points.Count);
+        // The fragile parcel cracked and is gone.
+        Assert.False(parcel.IsAlive());
+    }
+
+    [Fact]
+    public void The_boss_attacks_three_seconds_after_it_arrives_then_at_its_own_pace_until_its_layout_is_hidden()
+    {
+        var attacks = _game.Listen(ShootingMessages.Attack);
+        var layout = new GameObject("Layout");
+        var slot = new GameObject("Slot");
+        slot.Transform.SetParent(layout.Transform, false);
+        var boss = (AimeItemBossCtrl)GameObject.Instantiate(ToyShootingTemplates.Targets[ToyShootingTemplates.BossName], slot.Transform).GetComponent<AimeItemCtrl>()!;
+        _game.Step();
+        var arrived = _game.Time - GameHarness.FrameTime;
+        Assert.InRange(boss.AttackSeconds, AimeItemBossCtrl.MinAttackSeconds, AimeItemBossCtrl.MaxAttackSeconds);
+
+        // Each bomb lands on the clock a throw and a flight after the boss lays it.
+        var bombTime = AimeItemBossCtrl.ThrowDelay + AimeItemBossCtrl.FlightSeconds;
+        _game.RunUntil(() => attacks.Count == 1, 5f, "the first bomb");
+        Assert.Equal(AimeItemBossCtrl.FirstAttackSeconds + bombTime, _game.Time - arrived, 0.05f);
+        _game.RunUntil(() => attacks.Count == 2, 10f, "the second bomb");
+        Assert.Equal(AimeItemBossCtrl.FirstAttackSeconds + boss.AttackSeconds + bombTime, _game.Time - arrived, 0.05f);
+
+        layout.SetActive(false);
+        _game.RunSeconds(AimeItemBossCtrl.MaxAttackSeconds * 2f);
+        layout.SetActive(true);
+        _game.RunSeconds(AimeItemBossCtrl.MaxAttackSeconds * 2f);
+        Assert.Equal(2, attacks.Count);
+    }
+
+    [Fact]
+    public void The_practice_aimer_rests_on_a_toy_a_moment_after_reaching_it_even_if_it_moved_off_meanwhile()
+    {
+        Toy(new Vector3(0f, 0f, 0f), slot: 0);
+        var aimer = GameObject.Instantiate(ToyShootingTemplates.PracticeAimer, new Vector3(0f, 0.5f, 0f)).GetComponent<AimeCol>()!;
+        _game.Step(3);
+        Assert.False(aimer.IsCol);
+        aimer.Transform.Position = new Vector3(5f, 0.5f, 0f);
+        _game.Step(3);
+        Assert.False(aimer.IsCol);
+        _game.RunSeconds(AimeCol.SettleSeconds);
+        Assert.True(aimer.IsCol);
     }
 
     /// <summary>A toy already standing on a slot at <paramref name="at"/>.</summary>

@@ -72,7 +72,7 @@ public sealed class WhackAMoleTests : IDisposable
         Assert.Equal("Step1", tips.CurrentAnimation);
         Assert.Equal(VoiceLines.MoleRules, VoiceManager.Instance!.VoiceSource!.Clip?.Name);
         _game.RunSeconds(1.3f);
-        Assert.True(IsDrawn(tips, "TipsBody") && IsDrawn(tips, "Bang") && !IsDrawn(tips, "TipsBomb"), "a mole is bonked on the rules panel");
+        Assert.True(IsDrawn(tips, "TipsBody") && IsDrawn(tips, "Hammer") && IsDrawn(tips, "Bang") && !IsDrawn(tips, "TipsBomb"), "a mole is bonked on the rules panel");
         _game.RunUntil(() => tips.CurrentAnimation == "Step2", 8f, "the second step of the rules");
         _game.RunSeconds(1f);
         Assert.True(IsDrawn(tips, "TipsBomb") && !IsDrawn(tips, "TipsBody"), "a bomb, not a mole, on the rules panel");
@@ -117,8 +117,10 @@ public sealed class WhackAMoleTests : IDisposable
         _game.Step();
 
         // Hammering one mole: the first tap counts, the others land on a mole already bonked.
+        var wentDown = _game.Listen(WhackAMoleMessages.ShowMouse);
         var mole = UpMole();
         var at = TapPoint(mole);
+        var tapped = _game.Time;
         for (var i = 0; i < 4; i++) _game.TapWorld(at.X, at.Y);
         Assert.Equal(1, _hits.Count);
         var bonked = mole.GetComponentInChildren<Armature>()!;
@@ -127,6 +129,15 @@ public sealed class WhackAMoleTests : IDisposable
         _game.RunSeconds(HammerCtrl.ShowSeconds);
         Assert.True(IsDrawn(bonked, "Stars") && IsDrawn(bonked, "Bump"), "the bonked mole sees stars and has a bump");
         Assert.Equal(0f, _game.FindRequired(HammerCtrl.ObjectName).GetComponentInChildren<Armature>()!.Material.Color.A);
+
+        // Its hole is freed when the bonk is over, and a new mole comes up 0.4 s later.
+        var hitLength = bonked.GetAnimationDuration("Hit");
+        _game.RunUntil(() => wentDown.Payloads.Any(p => p?.Key == WhackAMoleMessages.HitKey), hitLength, "the bonked mole going down");
+        Assert.Equal(hitLength, _game.Time - tapped, 0.05f);
+        Assert.Equal(mole.PosIndex, WhackAMoleMessages.ReadShowMouse(wentDown.Payloads.Last(p => p?.Key == WhackAMoleMessages.HitKey)));
+        var moles = Moles().Count;
+        _game.RunSeconds(HitMouseMgr.NextMouseDelay + 0.05f);
+        Assert.Equal(moles + 1, Moles().Count);
 
         _game.RunUntil(() => Bombs().Count == 1, HitMouseMgr.BombDelay + 1f, "the first bomb");
         _game.RunSeconds(0.4f);

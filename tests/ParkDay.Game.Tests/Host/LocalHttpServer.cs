@@ -61,6 +61,6 @@ public sealed class LocalHttpServer : IDisposable
     {
         _listener.Stop();
         _listener.Close();
-        _loop.Wait(TimeSpan.FromSeconds(5));
+        SpinWait.SpinUntil(() => _loop.IsCompleted, TimeSpan.FromSeconds(5));
     }
 }

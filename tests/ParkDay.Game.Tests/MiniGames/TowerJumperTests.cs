@@ -33,11 +33,21 @@ public sealed class TowerJumperTests : IDisposable
         _game.RunUntil(() => !Shown(HighRisersUI.LevelPanelName), 5f, "the level panel gone");
     }
 
+    private void Reload()
+    {
+        var old = HighRisersManager.Instance;
+        SceneManager.LoadScene(SceneNames.TowerJumper);
+        _game.RunUntil(() => HighRisersManager.Instance is { } m && m != old, 3f, "the reload");
+        _game.Step();
+    }
+
+    /// <summary>Presses the board until it closes, then waits until the jumps those presses made are over.</summary>
     private void CloseTutorialIfShown()
     {
         _game.RunSeconds(HighRisersUI.TipsDelay + 0.1f);
         for (var i = 0; i < 4 && Shown("Backdrop") && _game.FindRequired("Backdrop").ActiveSelf; i++)
             _game.TapWorld(CameraTransform.Position.X, CameraTransform.Position.Y);
+        _game.RunSeconds(1f);
     }
 
     private bool Standing(HighRisersPlayer player) =>
@@ -282,5 +292,107 @@ public sealed class TowerJumperTests : IDisposable
         game.RunUntilScene(SceneNames.TowerJumper, 10f);
         Assert.Equal(ScreenOrientation.Portrait, Screen.Orientation);
         Assert.Equal(1, game.Settings.GetInt(HighRisersUI.LevelKey));
+    }
+
+    [Fact]
+    public void Taps_on_the_level_panel_do_not_jump_and_a_press_with_two_fingers_in_one_frame_jumps_once_in_a_streak_that_ends()
+    {
+        var player = Player;
+        var y = player.Transform.Position.Y;
+        _game.TapScreen(FieldSpot);
+        _game.RunSeconds(0.5f);
+        Assert.Equal(y, player.Transform.Position.Y, 2);
+        Assert.Equal(0.25f, player._jumpTime);
+
+        ChooseLevel(1);
+        CloseTutorialIfShown();
+        _game.RunUntil(() => Standing(player) && player._timeOnClick <= 0f, 3f, "standing after the board");
+        // A fresh level: the first jump lasts 0.25 s less one frame, the jump sound rises.
+        player._jumpTime = 0.25f;
+        _game.Runtime.Input.FeedFingers([(1, FieldSpot), (2, FieldSpot + new Vector2(200f, 0f))]);
+        _game.Runtime.Input.FeedPointerPosition(FieldSpot);
+        _game.Runtime.Input.FeedPointerButton(true);
+        _game.Step();
+        _game.Runtime.Input.FeedPointerButton(false);
+        _game.Runtime.Input.FeedFingers([]);
+        _game.Step();
+        Assert.Equal(0.25f - GameHarness.FrameTime, player._jumpTime, 4);
+        Assert.True(player._land!.Pitch > 1f);
+        Assert.False(player._isjump);
+
+        // 0.4 s without a tap ends the streak; the next jumps start from 0.2 s.
+        _game.RunSeconds(0.6f);
+        Assert.Equal(0.2f, player._jumpTime, 4);
+        Assert.Equal(1f, player._land.Pitch);
+        Assert.Equal(1.5f, player._force);
+    }
+
+    [Fact]
+    public void On_a_crumbling_level_a_stone_floor_goes_after_its_time_and_an_iron_one_stays()
+    {
+        _game.Settings.SetInt(HighRisersUI.LevelKey, 2);
+        Reload();
+        ChooseLevel(2);
+        CloseTutorialIfShown();
+        var player = Player;
+        Assert.True(player._drop);
+        var stone = Tower.GetComponentsInChildren<BoxCollider2D>()
+            .Select(c => c.GameObject)
+            .First(g => g.CompareTag(TowerTags.Ground) && g.Name != TowerTags.Iron && g.GetComponent<BoxCollider2D>()!.Size.X > 5f);
+        var iron = _game.FindRequired("Foundation").GetComponentInChildren<BoxCollider2D>()!.GameObject;
+        player.SetPlayerSpeed(0f);
+        player._playerspeed = 0f;
+        player.Transform.Position = stone.Transform.Position + new Vector3(0f, 0.6f, 0f);
+        _game.RunSeconds(1f);
+        Assert.False(stone.IsDestroyed);
+        _game.RunSeconds(8.5f);
+        Assert.True(stone.IsDestroyed);
+        Assert.Equal(Vector3.Zero, CameraTransform.LocalEulerAngles);
+        Assert.False(iron.IsDestroyed);
+    }
+
+    [Fact]
+    public void Escape_while_the_parachute_is_open_and_a_muted_start_hide_nothing_that_breaks()
+    {
+        ChooseLevel(1);
+        Fall();
+        _game.PressKey(KeyCode.Escape);
+        _game.TapScreen(FieldSpot);
+        _game.RunSeconds(1.5f);
+        Assert.NotNull(WatchVideoContinue.Instance);
+
+        AudioManager.Instance.MuteEffect();
+        Reload();
+        // With effects muted the footsteps and the jump sound are hidden too.
+        Assert.Null(_game.Find("Run"));
+        Assert.Null(_game.Find("Land"));
+        AudioManager.Instance.RecoverEffect();
+    }
+
+    [Theory]
+    [InlineData(4, -1)]
+    [InlineData(5, 1)]
+    public void A_bridge_leads_the_character_and_the_camera_to_the_new_column_where_a_step_keeps_it(int type, int side)
+    {
+        ChooseLevel(1);
+        CloseTutorialIfShown();
+        var player = Player;
+        var bridge = GameObject.Instantiate(TowerFloors.Walls[type], Tower.Transform);
+        bridge.Transform.LocalPosition = new Vector3(0f, 30f, 0f);
+        var shift = type == 4 ? -24.9f : 29.3f;
+        player.Transform.Position = new Vector3(-side * 3f, 30.5f, 0f);
+        player._playerspeed = side * MathF.Abs(player._playerspeed);
+        player._dir = side;
+        _game.RunSeconds(14f);
+
+        Assert.True(player._isFail);
+        Assert.False(player._camerafollowing);
+        // On the new column's base, between its far wall and the step below the end of the walk.
+        var nearEdge = shift - side * (TowerFloors.HalfWidth + 0.3f);
+        Assert.InRange(player.Transform.Position.X, MathF.Min(nearEdge, shift + side * TowerFloors.HalfWidth), MathF.Max(nearEdge, shift + side * TowerFloors.HalfWidth));
+        Assert.Equal(30f - 0.6f + TowerJumperScene.PlayerSize.Y / 2f, player.Transform.Position.Y, 1);
+        Assert.InRange(CameraTransform.Position.X, shift - 2f, shift + 2f);
+        Assert.Null(_game.Find("CameraOn"));
+        Assert.Null(_game.Find("CameraOff"));
     }
 }

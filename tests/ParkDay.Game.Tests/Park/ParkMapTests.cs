@@ -132,15 +132,13 @@ public class ParkMapTests : IDisposable
     }
 
     [Fact]
-    public void Only_attractions_that_exist_get_a_building_and_a_second_tap_changes_nothing()
+    public void Every_attraction_has_its_building_and_a_second_tap_changes_nothing()
     {
-        // The claw machine and the toy shooting have no scene yet: no buildings for them.
+        // Every attraction has its scene, so every building shows (a building without one: next test).
         VisitMap();
-        Assert.Null(_game.Find(BuildingOf("ClawMachine")));
-        RegisterAttractions(SceneNames.ClawMachine, SceneNames.ToyShootingTutorial);
+        foreach (var (rig, _, _) in ParkMapScene.Buildings) Assert.NotNull(_game.Find(BuildingOf(rig)));
+        // The second visit of the run does not pan, so the buildings answer at once.
         VisitMap();
-        Assert.NotNull(_game.Find(BuildingOf("ClawMachine")));
-        Assert.NotNull(_game.Find(BuildingOf("WhackAMole")));
 
         // Both buildings on the screen at once.
         MapContent.AnchoredPosition = new Vector2(-1200f, 0f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ParkDay.Engine;
 using ParkDay.Game.Core;
+using ParkDay.Game.Localisation;
 using ParkDay.Game.Park;
 
 namespace ParkDay.Game.Attractions.TicketBooth;
@@ -42,6 +43,7 @@ internal static class TicketBoothScene
     {
         SceneKit.MainCamera();
         SceneKit.Picture("Background", Folder + "Background", Vector3.Zero, BackgroundOrder);
+        AddDecorations();
         SceneKit.Picture("Counter", Folder + "Counter", new Vector3(0f, -3.9f, 0f), CounterOrder);
         SceneKit.Picture("Awning", Folder + "Awning", new Vector3(0f, 5.4f, 0f), AwningOrder);
 
@@ -56,6 +58,8 @@ internal static class TicketBoothScene
         mgr._goTicketCheck = Gate();
 
         AttractionFrame.Build();
+        // The tickets lie along the bottom of the screen.
+        new GameObject("CaptionLane").AddComponent<CaptionLane>();
     }
 
     internal static GameObject Ruler()
@@ -78,4 +82,13 @@ internal static class TicketBoothScene
     }
 
     private static GameObject Gate() => SceneKit.Armature("TicketCheck", "Armatures/TicketBooth_Gate", GatePos, GateOrder).GameObject;
+
+    /// <summary>Clouds drift over the park beyond the booth; balloons sway at the entrance the visitors walk to.</summary>
+    private static void AddDecorations()
+    {
+        Decorations.Drift("Sprites/Park/Cloud0", new Vector3(-3.5f, 3.3f, 0f), new Vector3(1.2f, 0f, 0f), 6f, BackgroundOrder + 1);
+        Decorations.Drift("Sprites/Park/Cloud2", new Vector3(6.5f, 2.9f, 0f), new Vector3(-1f, 0f, 0f), 7f, BackgroundOrder + 1);
+        Decorations.Sway("Sprites/Park/Balloon0", new Vector3(19.6f, -0.6f, 0f), 0.15f, 1.6f, BackgroundOrder + 2);
+        Decorations.Sway("Sprites/Park/Balloon2", new Vector3(25.4f, -0.6f, 0f), -0.15f, 1.9f, BackgroundOrder + 2);
+    }
 }

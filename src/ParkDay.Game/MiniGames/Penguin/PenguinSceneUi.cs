@@ -1,6 +1,5 @@
 using System.Numerics;
 using ParkDay.Engine;
-using ParkDay.Game.Attractions.LostAndFound;
 using ParkDay.Game.Core;
 using ParkDay.Game.Localisation;
 

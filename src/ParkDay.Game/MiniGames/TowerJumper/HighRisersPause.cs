@@ -41,8 +41,9 @@ public sealed class HighRisersPause : Behaviour
         _run?.SetActive(false);
         Transform.DOLocalMoveY(PanelY, 0.2f).OnComplete(() =>
         {
-            _continuebtn?.Transform.DOLocalMoveY(ButtonsY, 0.5f);
-            _returnbtn?.Transform.DOLocalMoveY(ButtonsY, 0.5f);
+            // Game time stops before these 0.5 s are over; on real time the buttons still reach their place.
+            _continuebtn?.Transform.DOLocalMoveY(ButtonsY, 0.5f).SetUpdate(true);
+            _returnbtn?.Transform.DOLocalMoveY(ButtonsY, 0.5f).SetUpdate(true);
             if (Backdrop is { } backdrop)
             {
                 backdrop.GameObject.SetActive(true);

@@ -24,6 +24,7 @@ public sealed class HighRisersTips : Behaviour
 
     protected override void Start()
     {
+        SetPressable(false);
         foreach (var danger in _danger) danger.DOScale(2f, 1f);
         StartCoroutine(Arrow());
         foreach (var bubble in _dialogueBox) bubble.DOScale(1.2f, 0.5f).SetLoops(-1, LoopType.Yoyo);
@@ -54,6 +55,7 @@ public sealed class HighRisersTips : Behaviour
     public void SetTips1(int tips)
     {
         _isMouse = true;
+        SetPressable(true);
         _tips = tips;
         Page(0)?.SetActive(true);
         Page(tips)?.SetActive(true);
@@ -89,6 +91,8 @@ public sealed class HighRisersTips : Behaviour
             case 7:
                 Page(0)?.SetActive(false);
                 Page(1)?.Transform.Parent?.GameObject.SetActive(false);
+                _isMouse = false;
+                SetPressable(false);
                 return;
             case 4:
                 Page(5)?.SetActive(true);
@@ -104,6 +108,15 @@ public sealed class HighRisersTips : Behaviour
                 break;
         }
         _tips++;
+    }
+
+    /// <summary>
+    /// The board's press area exists only while the board shows: the character runs through it,
+    /// and a trigger it stands in costs the physics work on every step.
+    /// </summary>
+    private void SetPressable(bool pressable)
+    {
+        if (GetComponent<Collider2D>() is { } area) area.Enabled = pressable;
     }
 
     private GameObject? Page(int index) => index < _prop.Length ? _prop[index] : null;

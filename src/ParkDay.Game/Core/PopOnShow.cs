@@ -1,9 +1,9 @@
 using System.Numerics;
 using ParkDay.Engine;
 
-namespace ParkDay.Game.Attractions.LostAndFound;
+namespace ParkDay.Game.Core;
 
-/// <summary>Gives an object a short pop each time it is shown, so the speech bubble appears with a bounce.</summary>
+/// <summary>Gives an object a short pop each time it is shown, so a speech bubble or a picture appears with a bounce.</summary>
 public sealed class PopOnShow : Behaviour
 {
     private static readonly Vector3 Punch = new(0.2f, 0.2f, 0f);

@@ -1,0 +1,267 @@
+using System.Numerics;
+using ParkDay.Engine;
+using ParkDay.Game.Attractions.ClawMachine;
+using ParkDay.Game.Core;
+using ParkDay.Game.Park;
+using ParkDay.Harness;
+using State = ParkDay.Game.Attractions.ClawMachine.TheHookCtrl.HookState;
+
+namespace ParkDay.Game.Tests.Attractions;
+
+public sealed class ClawMachineTests : IDisposable
+{
+    private readonly List<GameHarness> _games = new();
+
+    public void Dispose()
+    {
+        foreach (var game in _games) game.Dispose();
+    }
+
+    [Fact]
+    public void From_the_map_all_four_levels_are_won_and_the_fact_comic_leads_back_to_the_map()
+    {
+        var claw = new Claw(Start(SceneNames.ParkMap));
+        claw.Game.Settings.SetInt("PlayTimes", 1);
+        claw.EnterFromMap();
+        var finished = claw.Game.Listen(ClawMessages.FinishOne);
+        var tips = claw.Game.Listen(ClawMessages.ShowTips);
+        var drops = claw.Game.Listen(ClawMessages.DropDriller);
+        var gadgets = claw.Game.Listen(ClawMessages.GetItem);
+        var bearMask = claw.Game.Listen(GameOverMaskMgr.ShowBearOverMask);
+        var gameOver = claw.Game.Listen(GameEnd.PlayGameOverAnim);
+        Assert.Equal(JiaWanJuMgr.ClawStep, Time.FixedDeltaTime);
+
+        // Level 0: the button answers only inside the drop window until the first drop.
+        Assert.True(claw.Level(0).ActiveSelf);
+        Assert.Equal(State.Disable, claw.Hook.State);
+        Assert.True(Finger_Tips.Instance.IsShown);
+        claw.PressStart();
+        Assert.Equal(State.Disable, claw.Hook.State);
+        claw.SteerTo(-1.9f);
+        Assert.Equal(State.Idle, claw.Hook.State);
+        Assert.Equal(Level0.TapHint, Finger_Tips.Instance.Transform.Position);
+        claw.SteerTo(-1f);
+        Assert.Equal(State.Disable, claw.Hook.State);
+        claw.PressStart();
+        Assert.Equal(State.Disable, claw.Hook.State);
+        claw.SteerTo(-1.9f);
+        claw.PressStart();
+        Assert.Equal(State.Down, claw.Hook.State);
+        Assert.False(Finger_Tips.Instance.IsShown);
+        claw.WinLevel(finished, 0);
+
+        // Level 1: a drop onto the baffle bounces the claw up and shows the arrow over the bunny.
+        claw.SteerTo(-1.2f);
+        var tipsBefore = tips.Count;
+        claw.PressStart();
+        claw.RunUntil(() => tips.Count > tipsBefore, 3f, "the baffle hit");
+        Assert.Equal(true, ClawMessages.ReadShowTips(tips.Payloads[^1]));
+        Assert.Equal(State.Up, claw.Hook.State);
+        Assert.True(claw.Game.FindRequired("HintArrow").ActiveSelf);
+        Assert.Equal(1, finished.Count);
+        claw.WaitForIdle();
+        claw.SteerTo(2.1f);
+        claw.PressStart();
+        claw.RunUntil(() => claw.Hook.State == State.Close, 3f, "the claw to meet the bunny");
+        Assert.Null(claw.Game.Find("HintArrow"));
+        claw.WinLevel(finished, 1);
+
+        // Level 2: the driller is held against the hut until the wall breaks, once; then the frog is free.
+        Assert.Equal(Level2.ChutePos, claw.Hook.EndPos);
+        claw.SteerTo(-2f);
+        claw.PressStart();
+        claw.RunUntil(() => claw.Hook.State == State.Idle && claw.Hook.EndPos == Level2.WallPos, 8f, "the driller brought to the wall");
+        Assert.Equal(ClawMessages.Driller, ClawMessages.ReadGetItem(gadgets.Payloads[^1]));
+        Assert.Equal(Level2.WallPos.X, claw.Hook.Transform.Position.X, 0.11f);
+        Assert.True(claw.Hook.Spread < TheHookCtrl.OpenSpread - 0.2f, "the claw comes back closed on the driller");
+        Assert.True(claw.Hook.HoldsLoad());
+        var driller = claw.Game.FindRequired(TheHookCtrl.DrillerName).GetComponent<TheDrillerCtrl>()!;
+        claw.RunUntil(() => claw.Game.Find(TheDrillerCtrl.WallName) is null, 5f, "the wall to break");
+        Assert.True(driller.IsDrill);
+        claw.RunUntil(() => claw.Hook.State == State.Idle && claw.Hook.EndPos == Level2.ChutePos, 6f, "the claw back at the chute");
+        Assert.Equal(1, drops.Count);
+        claw.SteerTo(1.8f);
+        claw.PressStart();
+        claw.WinLevel(finished, 2);
+        Assert.Equal(1, drops.Count);
+
+        // Level 3: the stone goes to the machine; the claw opens 4 s after touching it, the bear flies 1.8 s later.
+        Assert.Equal(Level3.ChutePos, claw.Hook.EndPos);
+        var level3 = claw.Level(3).GetComponent<Level3>()!;
+        var machine = claw.Game.FindRequired("EnergyMachine").GetComponent<TheEnergyMachineCtrl>()!;
+        claw.SteerTo(-3f);
+        var gadgetsBefore = gadgets.Count;
+        claw.PressStart();
+        claw.RunUntil(() => gadgets.Count > gadgetsBefore, 4f, "the stone touched");
+        var touched = claw.Game.Time;
+        Assert.Equal(ClawMessages.EnergyStone, ClawMessages.ReadGetItem(gadgets.Payloads[^1]));
+        claw.RunUntil(() => claw.Hook.State == State.Open, 5f, "the claw to open over the machine");
+        Assert.Equal(Level3.OpenDelay, claw.Game.Time - touched, 0.05f);
+        Assert.Equal(Level3.MachinePos.X, claw.Hook.Transform.Position.X, 0.11f);
+        claw.RunUntil(() => level3.Launches == 1, 2f, "the bear's launch");
+        Assert.Equal(Level3.OpenDelay + Level3.LaunchDelay, claw.Game.Time - touched, 0.05f);
+        Assert.True(machine.IsFed);
+        claw.RunUntil(() => finished.Count == 4, 3f, "the bear in the chute");
+        Assert.Equal(1, level3.Launches);
+
+        claw.RunUntil(() => bearMask.Count == 1, JiaWanJuMgr.NextLevelDelay + 0.1f, "the bear over the mask");
+        Assert.Equal(0, gameOver.Count);
+        claw.RunUntil(() => gameOver.Count == 1, JiaWanJuMgr.GameOverDelay + 0.1f, "the game-over sequence");
+        Assert.Equal(JiaWanJuMgr.NormalStep, Time.FixedDeltaTime);
+        Assert.Equal(0, JiaWanJuMgr._count);
+        claw.Game.RunUntilScene(SceneNames.ParkMap, 90f);
+        Assert.Equal(JiaWanJuMgr.NormalStep, Time.FixedDeltaTime);
+        Assert.True(claw.WorstOvershoot <= TheHookCtrl.Speed / 60f + 1e-3f, $"the claw went {claw.WorstOvershoot} beyond its rail");
+    }
+
+    [Fact]
+    public void Leaving_in_level_two_through_the_pause_bar_restores_the_step_and_the_next_visit_shows_level_two()
+    {
+        var claw = new Claw(Start(SceneNames.ParkMap));
+        JiaWanJuMgr._count = 2;
+        claw.EnterFromMap();
+        Assert.True(claw.Level(2).ActiveSelf);
+        Assert.False(claw.Level(0).ActiveSelf);
+        Assert.Equal(Level2.ChutePos.X, claw.Hook.Transform.Position.X, 0.01f);
+
+        // Paused mid-drop, nothing moves; after continuing the trip goes on.
+        claw.SteerTo(-2f);
+        claw.PressStart();
+        claw.Step(20);
+        claw.Game.TapUI(PauseBar.PauseButtonName);
+        var y = claw.Hook.Transform.Position.Y;
+        claw.Game.RunSeconds(1f);
+        Assert.Equal(y, claw.Hook.Transform.Position.Y);
+        claw.PressStart();
+        claw.Game.TapUI(PauseBar.ContinueButtonName);
+        claw.Step(20);
+        Assert.True(claw.Hook.Transform.Position.Y < y);
+
+        // Leaving while the claw is on its way down.
+        claw.Game.TapUI(PauseBar.PauseButtonName);
+        claw.Game.TapUI(PauseBar.ReturnButtonName);
+        claw.Game.RunUntilScene(SceneNames.ParkMap, 10f);
+        Assert.Equal(JiaWanJuMgr.NormalStep, Time.FixedDeltaTime);
+        Assert.Equal(2, JiaWanJuMgr._count);
+
+        claw.EnterFromMap();
+        Assert.True(claw.Level(2).ActiveSelf);
+        Assert.NotNull(claw.Game.Find(TheDrillerCtrl.WallName));
+        Assert.Equal(JiaWanJuMgr.ClawStep, Time.FixedDeltaTime);
+    }
+
+    [Fact]
+    public void The_start_button_answers_only_an_idle_claw_and_not_a_press_on_the_pause_panel()
+    {
+        var claw = new Claw(Start(SceneNames.ClawMachine));
+        JiaWanJuMgr._count = 1;
+        SceneMgr.Instance.LoadNextScene(SceneNames.ClawMachine);
+        claw.Game.RunUntilScene(SceneNames.Loading);
+        claw.Game.RunUntilScene(SceneNames.ClawMachine);
+        Assert.True(claw.Level(1).ActiveSelf);
+        claw.SteerTo(2.1f);
+        claw.Game.TapUI(PauseBar.PauseButtonName);
+        claw.PressStart();
+        claw.Game.TapUI(PauseBar.ContinueButtonName);
+        claw.Step(5);
+        Assert.Equal(State.Idle, claw.Hook.State);
+
+        claw.PressStart();
+        Assert.Equal(State.Down, claw.Hook.State);
+        claw.RunUntil(() => claw.Hook.State == State.Up, 3f, "the claw to rise");
+        claw.PressStart();
+        Assert.Equal(State.Up, claw.Hook.State);
+        // A drag that leaves the joystick keeps steering nothing while the claw travels.
+        var x = claw.Hook._hookX;
+        claw.Game.DragWorld(Claw.Knob, Claw.Knob + new Vector2(-6f, 3f), 0.3f);
+        Assert.True(claw.Hook._hookX >= x, "the joystick does not steer a travelling claw");
+        claw.WaitForIdle();
+    }
+
+    private GameHarness Start(string scene)
+    {
+        var game = GameHarness.Start(scene, seed: 1);
+        _games.Add(game);
+        return game;
+    }
+
+    /// <summary>Plays the claw machine as a child does: drags on the joystick and taps on the start button, watching the claw.</summary>
+    private sealed class Claw(GameHarness game)
+    {
+        public static readonly Vector2 Knob = new(-3.87f, -2.85f);
+        private static readonly Vector2 Button = new(4.3f, -3.9f);
+        private const float StepOfFrame = TheHookCtrl.Speed / 60f;
+
+        public GameHarness Game { get; } = game;
+        public float WorstOvershoot { get; private set; }
+        public TheHookCtrl Hook => Game.FindRequired(ClawBuilder.HookName).GetComponent<TheHookCtrl>()!;
+
+        public GameObject Level(int index) => Game.Runtime.ActiveScene.Roots.First(go => go.Name == $"Level{index}");
+
+        public void EnterFromMap()
+        {
+            Game.RunUntilScene(SceneNames.ParkMap, 20f);
+            Game.RunSeconds(GameSelectUIMgr.PanSeconds + 0.5f);
+            var content = Game.FindRequired("All").RectTransform;
+            content.AnchoredPosition = new Vector2(-1500f, 0f);
+            Game.Step();
+            Game.TapUI("BuildingClawMachine");
+            Game.RunUntilScene(SceneNames.ClawMachine, 20f);
+        }
+
+        public void Step(int frames = 1)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                Game.Step();
+                if (Game.ActiveSceneName != SceneNames.ClawMachine || Game.Find(ClawBuilder.HookName) is null) continue;
+                var hook = Hook;
+                WorstOvershoot = MathF.Max(WorstOvershoot, MathF.Abs(hook._hookX) - TheHookCtrl.MaxX);
+                WorstOvershoot = MathF.Max(WorstOvershoot, MathF.Abs(hook.Transform.Position.X) - TheHookCtrl.MaxX);
+                foreach (var toy in GameObject.FindGameObjectsWithTag(TheHookCtrl.ToyTag))
+                {
+                    var p = toy.Transform.Position;
+                    Assert.True(p.Y > ClawMachineScene.FloorY - 0.1f || MathF.Abs(MathF.Abs(p.X) - TheHookCtrl.MaxX) < 0.8f, $"{toy.Name} fell through the floor at {p}");
+                    Assert.True(MathF.Abs(p.X) < ClawMachineScene.InnerRight, $"{toy.Name} went through a wall at {p}");
+                }
+            }
+        }
+
+        public void RunUntil(Func<bool> condition, float seconds, string what)
+        {
+            for (var i = 0; i < seconds * 60f; i++)
+            {
+                if (condition()) return;
+                Step();
+            }
+            var toys = string.Join(", ", GameObject.FindGameObjectsWithTag(TheHookCtrl.ToyTag).Concat(GameObject.FindGameObjectsWithTag(TheHookCtrl.ItemTag)).Select(t => $"{t.Name} {t.Transform.Position}"));
+            Assert.True(condition(), $"{what} within {seconds} s; claw {Hook.State} at {Hook.Transform.Position}; toys {toys}");
+        }
+
+        /// <summary>Holds the joystick to one side until the claw is over <paramref name="x"/>.</summary>
+        public void SteerTo(float x)
+        {
+            var dir = x < Hook._hookX ? -1f : 1f;
+            Game.PressWorld(Knob.X, Knob.Y);
+            Game.Runtime.Input.FeedPointerPosition(Game.WorldToScreen(Knob + new Vector2(dir, 0f)));
+            RunUntil(() => MathF.Abs(Hook._hookX - x) <= StepOfFrame / 2f + 1e-4f || (Hook._hookX - x) * dir > 0f, 6f, $"the claw over {x}");
+            Game.ReleaseWorld(Knob.X + dir, Knob.Y);
+            Step(10);
+        }
+
+        public void PressStart() => Game.TapWorld(Button.X, Button.Y);
+
+        public void WaitForIdle() => RunUntil(() => Hook.State == State.Idle, 10f, "the claw back at rest");
+
+        /// <summary>Waits for the toy in the claw to fall into the chute and for the next level to show.</summary>
+        public void WinLevel(MessageRecord finished, int level)
+        {
+            RunUntil(() => finished.Count == level + 1, 10f, $"a toy in the chute of level {level}");
+            RunUntil(() => Level(level + 1).ActiveSelf, JiaWanJuMgr.NextLevelDelay + 0.1f, $"level {level + 1}");
+            Assert.Equal(level + 1, finished.Count);
+            Assert.False(Level(level).ActiveSelf);
+            Step();
+            WaitForIdle();
+        }
+    }
+}
