@@ -22,6 +22,7 @@ public static class Program
         ["scenes"] = SceneBenchmark.Run,
         ["toy-shooting"] = ToyShootingBenchmark.Run,
         ["tower-jumper"] = TowerJumperBenchmark.Run,
+        ["claw-frame"] = ClawFrameBenchmark.Run,
     };
 
     public static int Main(string[] args)

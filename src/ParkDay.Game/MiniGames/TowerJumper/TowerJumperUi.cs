@@ -104,8 +104,10 @@ internal static class TowerJumperUi
     /// <summary>The pause panel: its backdrop and body hidden, its two buttons waiting below the screen.</summary>
     private static HighRisersPause BuildPause(Transform root, GameObject counter)
     {
-        var pausebtn = UiKit.Button(PauseButtonName, root, "Sprites/UI/BtnPause", "Sprites/UI/BtnPausePressed", new Vector2(-110f, -120f), UiKit.TopRight);
+        // The pause button belongs to the panel, so a result panel that hides the panel hides the button with it.
         var panel = GameObject.CreateUI("PausePanel", root);
+        panel.RectTransform.StretchToParent();
+        var pausebtn = UiKit.Button(PauseButtonName, panel.Transform, "Sprites/UI/BtnPause", "Sprites/UI/BtnPausePressed", new Vector2(-110f, -120f), UiKit.TopRight);
         var backdrop = UiKit.Image("PauseDim", panel.Transform, null, new Vector2(0f, -HighRisersPause.PanelY));
         backdrop.RectTransform.SizeDelta = new Vector2(1400f, 2600f);
         backdrop.Color = Ink.WithAlpha(0f);
