@@ -178,6 +178,36 @@ public sealed class ClawMachineTests : IDisposable
         claw.WaitForIdle();
     }
 
+    [Fact]
+    public void The_bear_is_launched_on_time_even_when_the_stone_misses_the_machine()
+    {
+        var claw = new Claw(Start(SceneNames.ClawMachine));
+        JiaWanJuMgr._count = 3;
+        SceneMgr.Instance.LoadNextScene(SceneNames.ClawMachine);
+        claw.Game.RunUntilScene(SceneNames.Loading);
+        claw.Game.RunUntilScene(SceneNames.ClawMachine);
+        var finished = claw.Game.Listen(ClawMessages.FinishOne);
+        var level3 = claw.Level(3).GetComponent<Level3>()!;
+        // The machine takes nothing in: the stone lands on its lid instead.
+        var machine = claw.Game.FindRequired("EnergyMachine").GetComponent<TheEnergyMachineCtrl>()!;
+        machine.Enabled = false;
+
+        claw.SteerTo(-3f);
+        claw.PressStart();
+        claw.RunUntil(() => level3.IsLaunchPending, 4f, "the stone touched");
+        var touched = claw.Game.Time;
+        claw.RunUntil(() => claw.Hook.State == State.Open, 5f, "the claw to open");
+        Assert.Equal(Level3.OpenDelay, claw.Game.Time - touched, 0.05f);
+        claw.RunUntil(() => level3.Launches == 1, 2f, "the bear's launch");
+        Assert.Equal(Level3.OpenDelay + Level3.LaunchDelay, claw.Game.Time - touched, 0.05f);
+        Assert.False(machine.IsFed);
+        Assert.True(claw.Game.FindRequired(TheHookCtrl.StoneName).ActiveSelf);
+        claw.RunUntil(() => finished.Count == 1, 3f, "the bear in the chute");
+        claw.Step(120);
+        Assert.Equal(1, finished.Count);
+        Assert.Equal(1, level3.Launches);
+    }
+
     private GameHarness Start(string scene)
     {
         var game = GameHarness.Start(scene, seed: 1);
