@@ -68,7 +68,12 @@ public sealed class PFTipsUI : Behaviour
 
     protected override void Update()
     {
-        if (!_isTipsUI || !Input.GetMouseButtonDown(0)) return;
+        if (_isTipsUI && Input.GetMouseButtonDown(0)) TurnPage();
+    }
+
+    // Apart from Update: the page's closure would otherwise be made on every frame.
+    private void TurnPage()
+    {
         var page = Transform.GetChild(_index);
         page.DOLocalMoveX(PageAwayX, 0.5f).OnComplete(() => page.GameObject.SetActive(false));
         _index++;

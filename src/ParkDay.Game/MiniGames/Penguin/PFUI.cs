@@ -21,6 +21,9 @@ public sealed class PFUI : Behaviour
 
     private static readonly RunLocal<bool> Help = new(() => false);
 
+    /// <summary>The timer's texts for the first ten minutes, made once, so a running timer makes no new strings.</summary>
+    private static readonly string[] SecondsText = Enumerable.Range(0, 600).Select(n => n.ToString(CultureInfo.InvariantCulture)).ToArray();
+
     internal Button[] _againBtns = [];
     internal Button? _nextBtn;
     internal Button[] _exitBtns = [];
@@ -45,6 +48,7 @@ public sealed class PFUI : Behaviour
     private bool _isTime;
     private bool _isEndTime;
     private float _time;
+    private int _shownSeconds;
 
     /// <summary>The help picture of the current level was unlocked by a watched video; lives across reloads.</summary>
     public static bool IsHelp
@@ -89,7 +93,11 @@ public sealed class PFUI : Behaviour
     {
         if (!_isTime || _isEndTime) return;
         _time += Time.DeltaTime;
-        if (_timeUI is not null) _timeUI.Value = Math.Round(_time, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture);
+        // The text changes once a second; writing it only then keeps the frames free of new strings.
+        var shown = (int)Math.Round(_time, MidpointRounding.ToEven);
+        if (_timeUI is null || shown == _shownSeconds) return;
+        _shownSeconds = shown;
+        _timeUI.Value = shown < SecondsText.Length ? SecondsText[shown] : shown.ToString(CultureInfo.InvariantCulture);
     }
 
     private void OnStartTime(MessageEntity? msg) => _isTime = true;
