@@ -68,7 +68,13 @@ public sealed class PFTipsUI : Behaviour
 
     protected override void Update()
     {
-        if (!_isTipsUI || !Input.GetMouseButtonDown(0)) return;
+        if (_isTipsUI && Input.GetMouseButtonDown(0)) TurnPage();
+    }
+
+    // Its own method: the lambda below captures the page, and in Update that capture would cost an
+    // object every frame, press or not.
+    private void TurnPage()
+    {
         var page = Transform.GetChild(_index);
         page.DOLocalMoveX(PageAwayX, 0.5f).OnComplete(() => page.GameObject.SetActive(false));
         _index++;

@@ -94,7 +94,7 @@ public sealed class PFUI : Behaviour
         var seconds = Math.Round(_time, MidpointRounding.ToEven);
         if (_timeUI is null || seconds == _shownSeconds) return;
         _shownSeconds = seconds;
-        _timeUI.Value = seconds.ToString(CultureInfo.InvariantCulture);
+        _timeUI.Value = NumberTexts.Of((int)seconds);
     }
 
     private void OnStartTime(MessageEntity? msg) => _isTime = true;
