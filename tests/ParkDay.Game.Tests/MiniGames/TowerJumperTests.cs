@@ -397,4 +397,42 @@ public sealed class TowerJumperTests : IDisposable
         Assert.Null(_game.Find("CameraOn"));
         Assert.Null(_game.Find("CameraOff"));
     }
+
+    [Fact]
+    public void A_second_turn_within_the_lock_is_ignored_and_holding_w_climbs_floor_after_floor()
+    {
+        ChooseLevel(1);
+        CloseTutorialIfShown();
+        var player = Player;
+        var dir = player._dir;
+        player.ChangeDirection();
+        player.ChangeDirection();
+        Assert.Equal(-dir, player._dir);
+        Assert.Equal(new Vector3(-dir, 1f, 1f), player.Transform.LocalScale);
+        _game.RunSeconds(HighRisersPlayer.TurnLock + 0.05f);
+        player.ChangeDirection();
+        Assert.Equal(dir, player._dir);
+
+        var start = player.Transform.Position.Y;
+        _game.Runtime.Input.FeedKey(KeyCode.W, true);
+        _game.RunSeconds(1.5f);
+        _game.Runtime.Input.FeedKey(KeyCode.W, false);
+        Assert.True(player.Transform.Position.Y - start > 3 * HighRisersBG.FloorStep, $"climbed only {player.Transform.Position.Y - start}");
+    }
+
+    [Theory]
+    [InlineData("zh")]
+    [InlineData("en")]
+    public void The_language_objects_and_the_boards_words_follow_the_language(string lang)
+    {
+        using var game = GameHarness.Start(SceneNames.TowerJumper, language: lang);
+        game.Step();
+        var english = lang == "en";
+        Assert.Equal(english, game.Find("TitleENG") is not null);
+        Assert.Equal(!english, game.Find("TitleCN") is not null);
+        var language = game.FindRequired("Language").GetComponent<HighRisersIsChanese>()!;
+        Assert.Equal(!english, language._isChanese);
+        Assert.Equal(3, language.images.Length);
+        Assert.All(language.images, words => Assert.Contains(english ? "ENGSprite" : "CNSprite", words.Sprite!.Path));
+    }
 }

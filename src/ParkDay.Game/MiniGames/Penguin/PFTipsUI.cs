@@ -71,8 +71,7 @@ public sealed class PFTipsUI : Behaviour
         if (_isTipsUI && Input.GetMouseButtonDown(0)) TurnPage();
     }
 
-    // Its own method: the lambda below captures the page, and in Update that capture would cost an
-    // object every frame, press or not.
+    // Apart from Update: the page's closure would otherwise be made on every frame.
     private void TurnPage()
     {
         var page = Transform.GetChild(_index);

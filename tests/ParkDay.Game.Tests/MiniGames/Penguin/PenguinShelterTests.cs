@@ -214,6 +214,21 @@ public sealed class PenguinShelterTests
     }
 
     [Fact]
+    public void A_shape_carried_under_the_level_plate_fades_it_once_and_can_still_be_dropped()
+    {
+        using var play = PenguinPlay.Open(0);
+        play.WaitForShapeInHand();
+        var plate = play.Game.FindRequired("LevelPlate").GetComponent<Image>()!;
+        var number = plate.GameObject.GetComponentInChildren<Text>()!;
+        play.Carry(new Vector2(-6.3f, 3.8f));
+        Assert.Equal((PFLevelUICtrl.ImageAlpha, PFLevelUICtrl.TextAlpha), (plate.Color.A, number.Color.A));
+        Assert.False(play.Drop.CurrentShape!.GetComponent<PFShapeCtrl>()!.IsOverlapping);
+        play.PressDropButton();
+        Assert.Null(play.Drop.CurrentShape);
+        Assert.Null(play.Game.FindRequired("LevelPlateArea").GetComponent<PFLevelUICtrl>());
+    }
+
+    [Fact]
     public void Presses_during_the_intro_and_after_the_last_drop_do_nothing()
     {
         using var play = PenguinPlay.Open(0);
