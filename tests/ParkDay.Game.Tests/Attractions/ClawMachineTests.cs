@@ -154,12 +154,13 @@ public sealed class ClawMachineTests : IDisposable
     public void The_start_button_answers_only_an_idle_claw_and_not_a_press_on_the_pause_panel()
     {
         var claw = new Claw(Start(SceneNames.ClawMachine));
-        JiaWanJuMgr._count = 1;
-        SceneMgr.Instance.LoadNextScene(SceneNames.ClawMachine);
-        claw.Game.RunUntilScene(SceneNames.Loading);
-        claw.Game.RunUntilScene(SceneNames.ClawMachine);
+        claw.LoadAtLevel(1);
         Assert.True(claw.Level(1).ActiveSelf);
+        var joystick = claw.Game.FindRequired("Joystick").GetComponentInChildren<Armature>()!;
+        claw.SteerTo(1.9f);
+        Assert.Equal(JiaWanJuCtrl.LeftRelease, joystick.CurrentAnimation);
         claw.SteerTo(2.1f);
+        Assert.Equal(JiaWanJuCtrl.RightRelease, joystick.CurrentAnimation);
         claw.Game.TapUI(PauseBar.PauseButtonName);
         claw.PressStart();
         claw.Game.TapUI(PauseBar.ContinueButtonName);
@@ -182,10 +183,7 @@ public sealed class ClawMachineTests : IDisposable
     public void The_bear_is_launched_on_time_even_when_the_stone_misses_the_machine()
     {
         var claw = new Claw(Start(SceneNames.ClawMachine));
-        JiaWanJuMgr._count = 3;
-        SceneMgr.Instance.LoadNextScene(SceneNames.ClawMachine);
-        claw.Game.RunUntilScene(SceneNames.Loading);
-        claw.Game.RunUntilScene(SceneNames.ClawMachine);
+        claw.LoadAtLevel(3);
         var finished = claw.Game.Listen(ClawMessages.FinishOne);
         var level3 = claw.Level(3).GetComponent<Level3>()!;
         // The machine takes nothing in: the stone lands on its lid instead.
@@ -227,6 +225,15 @@ public sealed class ClawMachineTests : IDisposable
         public TheHookCtrl Hook => Game.FindRequired(ClawBuilder.HookName).GetComponent<TheHookCtrl>()!;
 
         public GameObject Level(int index) => Game.Runtime.ActiveScene.Roots.First(go => go.Name == $"Level{index}");
+
+        /// <summary>Loads the machine again as a child who left it at <paramref name="level"/> earlier in the run.</summary>
+        public void LoadAtLevel(int level)
+        {
+            JiaWanJuMgr._count = level;
+            SceneMgr.Instance.LoadNextScene(SceneNames.ClawMachine);
+            Game.RunUntilScene(SceneNames.Loading);
+            Game.RunUntilScene(SceneNames.ClawMachine);
+        }
 
         public void EnterFromMap()
         {
