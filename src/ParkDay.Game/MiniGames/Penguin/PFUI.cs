@@ -21,9 +21,6 @@ public sealed class PFUI : Behaviour
 
     private static readonly RunLocal<bool> Help = new(() => false);
 
-    /// <summary>The timer's texts for the first ten minutes, made once, so a running timer makes no new strings.</summary>
-    private static readonly string[] SecondsText = Enumerable.Range(0, 600).Select(n => n.ToString(CultureInfo.InvariantCulture)).ToArray();
-
     internal Button[] _againBtns = [];
     internal Button? _nextBtn;
     internal Button[] _exitBtns = [];
@@ -97,7 +94,7 @@ public sealed class PFUI : Behaviour
         var shown = (int)Math.Round(_time, MidpointRounding.ToEven);
         if (_timeUI is null || shown == _shownSeconds) return;
         _shownSeconds = shown;
-        _timeUI.Value = shown < SecondsText.Length ? SecondsText[shown] : shown.ToString(CultureInfo.InvariantCulture);
+        _timeUI.Value = NumberTexts.Of(shown);
     }
 
     private void OnStartTime(MessageEntity? msg) => _isTime = true;

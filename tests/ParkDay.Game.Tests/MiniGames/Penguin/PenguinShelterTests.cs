@@ -307,4 +307,26 @@ public sealed class PenguinShelterTests
         play.Game.RunUntilScene(SceneNames.Entrance, 10f);
         Assert.Equal(1f, Time.TimeScale);
     }
+
+    [Fact]
+    public void With_mouse_control_a_press_sends_the_drop_button_away_and_a_release_over_a_free_spot_brings_it_back()
+    {
+        using var play = PenguinPlay.Open(0);
+        play.WaitForShapeInHand();
+        play.Drop.IsComputer = true;
+        var shape = play.Drop.CurrentShape!;
+        var from = shape.Transform.Position.XY() + PenguinPlay.Grip;
+        play.Game.PressWorld(from.X, from.Y);
+        play.Game.RunSeconds(0.4f);
+        Assert.Equal(PFOnClickCtrl.AwayX, play.Drop.Transform.LocalPosition.X, 0.01f);
+        play.Game.Runtime.Input.FeedPointerPosition(play.Game.WorldToScreen(new Vector2(3f, 4f) + PenguinPlay.Grip));
+        // Each frame the shape glides a tenth of a second towards the finger, so it closes in on it.
+        play.Game.RunSeconds(0.3f);
+        Assert.True(Vector2.Distance(new Vector2(3f, 4f), shape.Transform.Position.XY()) < 0.02f);
+        play.Game.ReleaseWorld(3f + PenguinPlay.Grip.X, 4f + PenguinPlay.Grip.Y);
+        play.Game.RunSeconds(0.4f);
+        Assert.Equal(PFOnClickCtrl.ShownX, play.Drop.Transform.LocalPosition.X, 0.01f);
+        play.PressDropButton();
+        Assert.Null(play.Drop.CurrentShape);
+    }
 }
