@@ -18,6 +18,7 @@ public static class Program
         ["tweens"] = TweenBenchmark.Run,
         ["audio-load"] = AudioLoadBenchmark.Run,
         ["animation"] = AnimationBenchmark.Run,
+        ["penguin-rain"] = PenguinRainBenchmark.Run,
         ["scenes"] = SceneBenchmark.Run,
         ["toy-shooting"] = ToyShootingBenchmark.Run,
         ["tower-jumper"] = TowerJumperBenchmark.Run,

@@ -419,4 +419,20 @@ public sealed class TowerJumperTests : IDisposable
         _game.Runtime.Input.FeedKey(KeyCode.W, false);
         Assert.True(player.Transform.Position.Y - start > 3 * HighRisersBG.FloorStep, $"climbed only {player.Transform.Position.Y - start}");
     }
+
+    [Theory]
+    [InlineData("zh")]
+    [InlineData("en")]
+    public void The_language_objects_and_the_boards_words_follow_the_language(string lang)
+    {
+        using var game = GameHarness.Start(SceneNames.TowerJumper, language: lang);
+        game.Step();
+        var english = lang == "en";
+        Assert.Equal(english, game.Find("TitleENG") is not null);
+        Assert.Equal(!english, game.Find("TitleCN") is not null);
+        var language = game.FindRequired("Language").GetComponent<HighRisersIsChanese>()!;
+        Assert.Equal(!english, language._isChanese);
+        Assert.Equal(3, language.images.Length);
+        Assert.All(language.images, words => Assert.Contains(english ? "ENGSprite" : "CNSprite", words.Sprite!.Path));
+    }
 }

@@ -13,14 +13,17 @@ namespace ParkDay.Game.Attractions.TicketBooth;
 /// </summary>
 internal static class TicketBoothScene
 {
-    /// <summary>The floor behind the counter, where the visitors' feet and the ruler's ground line are.</summary>
-    public const float CounterFloorY = -3.3f;
+    /// <summary>
+    /// The floor behind the counter, where the visitors' feet and the ruler's ground line are: just
+    /// above the counter's top edge, so the child sees the whole visitor beside the whole ruler.
+    /// </summary>
+    public const float CounterFloorY = -2.3f;
 
     public static readonly Vector3 RoleSidePos = new(-11.5f, CounterFloorY + TicketBoothTemplates.SideOriginAboveFeet, 0f);
     public static readonly Vector3 RolePos = new(TheTicketMgr.ArrivalX, CounterFloorY + TicketBoothTemplates.FrontOriginAboveFeet, 0f);
 
-    /// <summary>Right of the visitor, its ground line on the visitors' floor, so the marker stops at the top of the head.</summary>
-    public static readonly Vector3 RulerPos = new(1.4f, CounterFloorY - TheRulerCtrl.RestHeight, 0f);
+    /// <summary>Right beside the visitor, its ground line on the visitors' floor, so the marker's tip stops at the top of the head.</summary>
+    public static readonly Vector3 RulerPos = new(0.3f, CounterFloorY - TheRulerCtrl.RestHeight, 0f);
 
     /// <summary>The marker's arrow tip rests just left of the ruler's scale, pointing at the visitor.</summary>
     public static readonly Vector3 MarkerRest = new(-0.3f, TheRulerCtrl.RestHeight, 0f);

@@ -45,8 +45,7 @@ public sealed class PFUI : Behaviour
     private bool _isTime;
     private bool _isEndTime;
     private float _time;
-    // The whole seconds the clock shows: its text is made again only when they change.
-    private double _shownSeconds = double.NaN;
+    private int _shownSeconds;
 
     /// <summary>The help picture of the current level was unlocked by a watched video; lives across reloads.</summary>
     public static bool IsHelp
@@ -91,10 +90,11 @@ public sealed class PFUI : Behaviour
     {
         if (!_isTime || _isEndTime) return;
         _time += Time.DeltaTime;
-        var seconds = Math.Round(_time, MidpointRounding.ToEven);
-        if (_timeUI is null || seconds == _shownSeconds) return;
-        _shownSeconds = seconds;
-        _timeUI.Value = seconds.ToString(CultureInfo.InvariantCulture);
+        // The text changes once a second; writing it only then keeps the frames free of new strings.
+        var shown = (int)Math.Round(_time, MidpointRounding.ToEven);
+        if (_timeUI is null || shown == _shownSeconds) return;
+        _shownSeconds = shown;
+        _timeUI.Value = NumberTexts.Of(shown);
     }
 
     private void OnStartTime(MessageEntity? msg) => _isTime = true;
