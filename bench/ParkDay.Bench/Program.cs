@@ -18,9 +18,11 @@ public static class Program
         ["tweens"] = TweenBenchmark.Run,
         ["audio-load"] = AudioLoadBenchmark.Run,
         ["animation"] = AnimationBenchmark.Run,
+        ["penguin-rain"] = PenguinRainBenchmark.Run,
         ["scenes"] = SceneBenchmark.Run,
         ["toy-shooting"] = ToyShootingBenchmark.Run,
         ["tower-jumper"] = TowerJumperBenchmark.Run,
+        ["claw-frame"] = ClawFrameBenchmark.Run,
     };
 
     public static int Main(string[] args)

@@ -10,15 +10,18 @@ namespace ParkDay.Bench;
 /// <summary>
 /// The tower jumper on level 3 with a full tower (30 floors, decorations, pickups) while the
 /// character runs at full speed: the median steady frame and the bytes it allocates; and the
-/// rebuild of the whole tower after a teleport.
+/// rebuild of the whole tower after a teleport. Targets: median under 0.5 ms and no allocation per
+/// steady frame; the rebuild under 5 ms. The tower's own code allocates nothing in a steady frame;
+/// what is left comes from the physics library's continuous collision of the running character
+/// among the floors and from the services every scene runs with.
 /// </summary>
 public static class TowerJumperBenchmark
 {
-    private const int Frames = 600;
-    private const int Rebuilds = 40;
 
     public static void Run()
     {
+        var frames = BenchMode.Count(600, 120);
+        var rebuildCount = BenchMode.Count(40, 10);
         using var game = GameHarness.Start(SceneNames.TowerJumper);
         game.Settings.SetInt(HighRisersUI.LevelKey, 3);
         using var level3 = game.Restart(SceneNames.TowerJumper);
@@ -35,11 +38,11 @@ public static class TowerJumperBenchmark
             GameObject.Instantiate(TowerFloors.Props[i % 3], floor.Position + new Vector3(-3f + i, 0f, 0f));
         }
         level3.RunSeconds(3f);
-        // Frames that allocate are counted apart from the bytes, so a turn at a wall (its sound, its lock timer) shows as what it is.
-        var samples = new List<double>(Frames);
+        // Frames that allocate are counted apart from the bytes they allocate.
+        var samples = new List<double>(frames);
         var allocating = 0;
         long total = 0;
-        for (var i = 0; i < Frames; i++)
+        for (var i = 0; i < frames; i++)
         {
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var t0 = Stopwatch.GetTimestamp();
@@ -50,10 +53,10 @@ public static class TowerJumperBenchmark
             if (bytes > 0) allocating++;
         }
         var (median, p95) = Stats.Summarise(samples);
-        Report.Line($"tower jumper level 3, {bg.Transform.ChildCount} floors: steady median {median:0.000} ms (p95 {p95:0.000}); {allocating} of {Frames} frames allocate, {total / (double)Frames:0} bytes/frame on average");
+        Report.Line($"tower jumper level 3, {bg.Transform.ChildCount} floors: steady median {median:0.000} ms (p95 {p95:0.000}); {allocating} of {frames} frames allocate, {total / (double)frames:0} bytes/frame on average (target: median < 0.5 ms)");
 
-        var rebuilds = new List<double>(Rebuilds);
-        for (var i = 0; i < Rebuilds; i++)
+        var rebuilds = new List<double>(rebuildCount);
+        for (var i = 0; i < rebuildCount; i++)
         {
             var t0 = Stopwatch.GetTimestamp();
             bg.DesChild();
@@ -64,6 +67,6 @@ public static class TowerJumperBenchmark
             rebuilds.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
         }
         var (rebuildMedian, rebuildP95) = Stats.Summarise(rebuilds);
-        Report.Line($"tower jumper rebuild of {bg.Transform.ChildCount} floors: median {rebuildMedian:0.00} ms (p95 {rebuildP95:0.00}, max {rebuilds.Max():0.00})");
+        Report.Line($"tower jumper rebuild of {bg.Transform.ChildCount} floors: median {rebuildMedian:0.00} ms (p95 {rebuildP95:0.00}, max {rebuilds.Max():0.00}; target: < 5 ms)");
     }
 }

@@ -4,6 +4,7 @@ using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using ParkDay.Engine;
 using ParkDay.Game;
+using ParkDay.Game.Core;
 using ParkDay.Game.Host;
 
 namespace ParkDay.Desktop;
@@ -33,6 +34,7 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
     private readonly WindowShape _shape = new();
     private bool _toggleFullScreen;
     private bool _firstFrameLogged;
+    private bool _firstSceneFrameLogged;
     private bool _screenshotDone;
 
     public ParkDayWindow(HostOptions options, Stopwatch sinceStart)
@@ -79,12 +81,15 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
         _video = new VideoPlaceholder(GraphicsDevice);
         _fonts = new FontLibrary(_runtime.Resources.Root);
         _renderer = new SceneRenderer(GraphicsDevice, _fonts);
+        _renderer.Plan.Load(Path.Combine(_runtime.Resources.Root, PicturePlan.ShippedPath));
+        _renderer.Plan.Load(Path.Combine(_runtime.DataFolderPath, PicturePlan.FileName));
         _touch = new SdlTouch();
         _mouse = new SdlMouse();
     }
 
     protected override void UnloadContent()
     {
+        _renderer.Plan.Save(Path.Combine(_runtime.DataFolderPath, PicturePlan.FileName));
         _renderer.Dispose();
         _video.Dispose();
         _fonts.Dispose();
@@ -114,13 +119,14 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
+        _letterbox = CurrentLetterbox();
         var target = EnsureTarget();
+        _renderer.PrepareFor(_runtime.ActiveScene.Name == SceneNames.Loading ? SceneMgr.Instance.SceneName : null);
         GraphicsDevice.SetRenderTarget(target);
-        _renderer.Render(_runtime, target.Width, target.Height);
-        if (_host.VideoRemaining is { } left) _video.Draw(target.Width, target.Height, left / DesktopNativeHost.VideoSeconds);
+        _renderer.Render(_runtime, Screen.Width, Screen.Height, (float)target.Width / Screen.Width, target);
+        if (_host.VideoRemaining is { } left) _video.Draw(Screen.Width, Screen.Height, left / DesktopNativeHost.VideoSeconds);
         GraphicsDevice.SetRenderTarget(null);
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
-        _letterbox = CurrentLetterbox();
         _present.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
         _present.Draw(target, _letterbox.Area, Microsoft.Xna.Framework.Color.White);
         _present.End();
@@ -128,6 +134,11 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
         {
             _firstFrameLogged = true;
             Log.Info($"first frame drawn {_sinceStart.Elapsed.TotalMilliseconds:0} ms after the program started");
+        }
+        if (!_firstSceneFrameLogged && _runtime.ActiveScene.Name is not (SceneNames.Startup or SceneNames.Loading))
+        {
+            _firstSceneFrameLogged = true;
+            Log.Info($"first frame of {_runtime.ActiveScene.Name} shown {_sinceStart.Elapsed.TotalMilliseconds:0} ms after the program started");
         }
         if (_options.ScreenshotFile is { } file && !_screenshotDone && gameTime.TotalGameTime.TotalSeconds >= _options.ScreenshotAfterSeconds)
         {
@@ -144,10 +155,19 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
         return Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight, Screen.Width, Screen.Height);
     }
 
-    /// <summary>The render target at the virtual screen's size, made anew when the orientation turns.</summary>
+    /// <summary>
+    /// The render target: the size the window shows the virtual screen at (never larger than the
+    /// virtual screen), so a small window fills and rasterises fewer pixels; made anew when the
+    /// window is resized or the orientation turns. A screenshot is taken at the virtual screen's size.
+    /// </summary>
     private RenderTarget2D EnsureTarget()
     {
         int w = Screen.Width, h = Screen.Height;
+        if (_options.ScreenshotFile is null && _letterbox.Area.Width < w)
+        {
+            w = Math.Max(1, _letterbox.Area.Width);
+            h = Math.Max(1, _letterbox.Area.Height);
+        }
         if (_target is { } t && t.Width == w && t.Height == h) return t;
         _target?.Dispose();
         _target = new RenderTarget2D(GraphicsDevice, w, h, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);

@@ -25,7 +25,7 @@ public sealed partial class GameHarness : IDisposable
     private readonly bool _ownsDataFolder;
     private readonly List<string> _expectedErrors = new();
     private readonly List<string> _problems = new();
-    private long _linesJudged;
+    private int _linesJudged;
     private Scene? _sceneJudged;
     private bool _strict;
 
@@ -111,16 +111,15 @@ public sealed partial class GameHarness : IDisposable
     /// <summary>Checks what happened since the last check; throws when something went wrong that the test did not declare.</summary>
     public void Judge()
     {
-        // Counted over every line written, as the in-memory list lets its oldest lines go in a long run.
         var lines = LogLines;
-        var written = Log.WrittenCountOf(Runtime);
-        for (var i = (int)Math.Max(0, lines.Count - (written - _linesJudged)); i < lines.Count; i++)
+        // The log lets its oldest tenth go when it is full; the lines judged went with it.
+        while (_linesJudged > lines.Count) _linesJudged = Math.Max(0, _linesJudged - Log.MaxLinesInMemory / 10);
+        for (; _linesJudged < lines.Count; _linesJudged++)
         {
-            var line = lines[i];
+            var line = lines[_linesJudged];
             if (line.StartsWith("[ERROR]", StringComparison.Ordinal) && !_expectedErrors.Any(line.Contains))
                 _problems.Add("unexpected error line: " + line);
         }
-        _linesJudged = written;
         if (!ReferenceEquals(_sceneJudged, Runtime.ActiveScene))
         {
             _sceneJudged = Runtime.ActiveScene;

@@ -181,6 +181,7 @@ def main():
         svg(name, 102, 130, penguin_body(face), pivot="0.5,0.04")
     svg("PenguinWing", 36, 70, f'<path d="M18 4 Q34 10 32 40 Q30 64 10 66 Q2 40 6 14 Q10 4 18 4 Z" fill="#34446b" {S}/>', pivot="0.5,0.9")
     svg("PenguinFoot", 44, 24, f'<ellipse cx="22" cy="12" rx="19" ry="9" fill="{TANGERINE}" {S4}/>', pivot="0.5,0.5")
+    svg("Nothing", 4, 4, '<rect width="4" height="4" fill="#ffffff" fill-opacity="0"/>')
     svg("PenguinHalo", 130, 50, f'''<ellipse cx="65" cy="25" rx="56" ry="16" fill="none" stroke="{SUN}" stroke-width="8"/>
 <polygon points="{star_points(14, 25, 12, 5)}" fill="{SUN}" {S4}/><polygon points="{star_points(116, 25, 12, 5)}" fill="{SUN}" {S4}/><polygon points="{star_points(65, 40, 12, 5)}" fill="{SUN}" {S4}/>''')
 
@@ -193,6 +194,7 @@ def main():
 <circle r="34" fill="{TANGERINE}" {S4}/><circle cx="-11" cy="-5" r="4" fill="{INK}"/><circle cx="11" cy="-5" r="4" fill="{INK}"/><path d="M-10 10 Q0 18 10 10" fill="none" {S4}/>''')
     button("BtnHelp", 170, 186, BERRY, f'''<path d="M0 -46 Q32 -46 32 -14 Q32 4 16 16 L16 26 L-16 26 L-16 16 Q-32 4 -32 -14 Q-32 -46 0 -46 Z" fill="{SUN}" {S4}/>
 <rect x="-14" y="28" width="28" height="14" rx="6" fill="{METAL}" {S4}/>''')
+    button("BtnClose", 150, 166, PINK, f'<path d="M-26 -26 L26 26 M26 -26 L-26 26" stroke="#ffffff" stroke-width="16" stroke-linecap="round"/>')
     button("BtnOk", 200, 216, GREEN, f'<path d="M-38 0 L-12 26 L40 -28" fill="none" stroke="#ffffff" stroke-width="18" stroke-linecap="round" stroke-linejoin="round"/>')
 
     # ------------------------------------------------------------ panels and icons

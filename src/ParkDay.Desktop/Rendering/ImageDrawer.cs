@@ -42,10 +42,11 @@ internal sealed class ImageDrawer
         }
         image.GetVisibleTriangles(_triangles);
         var premultiplied = PictureDrawer.Premultiplied(colour);
+        var opaque = colour.A >= 1f && (sprite is null || region.Opaque);
         for (var i = 0; i + 2 < _triangles.Count; i += 3)
         {
             for (var k = 0; k < 3; k++) _triangle[k] = Vertex(_triangles[i + k], rect, toScreen, premultiplied, region, sprite is null);
-            _pictures.Batch.AddPolygon(region.Texture, _triangle);
+            _pictures.Batch.AddPolygon(region.Texture, _triangle, opaque);
         }
     }
 

@@ -22,7 +22,7 @@ internal sealed class ParticleDrawer
     public ParticleDrawer(PictureDrawer pictures)
     {
         _pictures = pictures;
-        _dot = pictures.Textures.Add(DotSize, DotSize, SoftDot());
+        _dot = pictures.Textures.AddPermanent(DotSize, DotSize, SoftDot());
     }
 
     public void Draw(ParticleEffect effect, Matrix3x2 view)

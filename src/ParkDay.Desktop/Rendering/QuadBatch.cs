@@ -7,7 +7,8 @@ namespace ParkDay.Desktop;
 /// <summary>
 /// Collects textured convex polygons (quads, fill shapes, glyphs) in virtual-screen pixels with
 /// the origin at the bottom left, and draws them in the order they came, one draw call per run
-/// of the same texture. Colours are premultiplied, as the textures are.
+/// of the same texture. Colours are premultiplied, as the textures are. Fully opaque polygons
+/// (a backdrop) are drawn without blending, which saves reading back every pixel they cover.
 /// </summary>
 internal sealed class QuadBatch : IDisposable
 {
@@ -20,6 +21,7 @@ internal sealed class QuadBatch : IDisposable
     private int _vertexCount;
     private int _indexCount;
     private Texture2D? _texture;
+    private bool _opaque;
 
     public QuadBatch(GraphicsDevice device)
     {
@@ -41,11 +43,12 @@ internal sealed class QuadBatch : IDisposable
     }
 
     /// <summary>Adds a convex polygon (vertices in order around it); at least three vertices.</summary>
-    public void AddPolygon(Texture2D texture, ReadOnlySpan<VertexPositionColorTexture> polygon)
+    public void AddPolygon(Texture2D texture, ReadOnlySpan<VertexPositionColorTexture> polygon, bool opaque = false)
     {
         if (polygon.Length < 3) return;
-        if (texture != _texture || _vertexCount + polygon.Length > MaxVertices) Flush();
+        if (texture != _texture || opaque != _opaque || _vertexCount + polygon.Length > MaxVertices) Flush();
         _texture = texture;
+        _opaque = opaque;
         var first = _vertexCount;
         polygon.CopyTo(_vertices.AsSpan(_vertexCount));
         _vertexCount += polygon.Length;
@@ -62,7 +65,7 @@ internal sealed class QuadBatch : IDisposable
     /// of a texture region between <paramref name="from"/> and <paramref name="to"/> (0..1 from the region's bottom left).
     /// </summary>
     public void AddQuad(TextureRegion region, XnaVector2 bl, XnaVector2 br, XnaVector2 tr, XnaVector2 tl, Color color,
-        XnaVector2 from, XnaVector2 to)
+        XnaVector2 from, XnaVector2 to, bool opaque = false)
     {
         Span<VertexPositionColorTexture> quad =
         [
@@ -71,7 +74,7 @@ internal sealed class QuadBatch : IDisposable
             new(new Vector3(tr, 0), color, region.At(to.X, to.Y)),
             new(new Vector3(tl, 0), color, region.At(from.X, to.Y)),
         ];
-        AddPolygon(region.Texture, quad);
+        AddPolygon(region.Texture, quad, opaque);
     }
 
     public void Flush()
@@ -81,7 +84,7 @@ internal sealed class QuadBatch : IDisposable
             _vertexCount = _indexCount = 0;
             return;
         }
-        _device.BlendState = BlendState.AlphaBlend;
+        _device.BlendState = _opaque ? BlendState.Opaque : BlendState.AlphaBlend;
         _device.RasterizerState = RasterizerState.CullNone;
         _device.DepthStencilState = DepthStencilState.None;
         _device.SamplerStates[0] = SamplerState.LinearClamp;

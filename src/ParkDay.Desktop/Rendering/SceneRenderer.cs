@@ -22,6 +22,11 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ImageDrawer _images;
     private readonly TextDrawer _texts;
     private readonly List<DrawItem> _world = new();
+    private readonly BackdropCache _backdrop;
+    private readonly PicturePreparer _preparer;
+    private readonly Action<Component> _drawInWorld;
+    private Matrix3x2 _view;
+    private Scene? _lastScene;
 
     public SceneRenderer(GraphicsDevice device, FontLibrary fonts)
     {
@@ -32,33 +37,97 @@ internal sealed class SceneRenderer : IDisposable
         _particles = new ParticleDrawer(_pictures);
         _images = new ImageDrawer(_pictures);
         _texts = new TextDrawer(fonts, _batch, device);
+        _backdrop = new BackdropCache(device);
+        _preparer = new PicturePreparer(_textures);
+        _drawInWorld = c => DrawWorldItem(c, _view);
     }
+
+    /// <summary>What scenes draw, learned and shipped; see <see cref="PicturePlan"/>.</summary>
+    public PicturePlan Plan => _textures.Plan;
+
+    /// <summary>Pictures of the coming scene still being rasterised off the frame loop.</summary>
+    public int PicturesBeingPrepared => _preparer.Pending;
+
+    /// <summary>
+    /// Names the scene the loading screen is about to show (null when none is coming), so its
+    /// pictures are rasterised off the frame loop while the loading screen holds.
+    /// </summary>
+    public void PrepareFor(string? comingScene)
+    {
+        if (comingScene is null) _preparer.Forget();
+        else _preparer.Prepare(comingScene, _textures.Plan.For(comingScene));
+        _preparer.HandOver();
+    }
+
+    /// <summary>Times the still backdrop was drawn anew into its texture, for benchmarks.</summary>
+    public int BackdropRedraws => _backdrop.Redraws;
 
     /// <summary>Draw calls of the last frame, for benchmarks.</summary>
     public int DrawCalls => _batch.DrawCalls;
 
-    /// <summary>Clears the current render target with the camera's background and draws every loaded scene into it.</summary>
-    public void Render(GameRuntime runtime, int screenWidth, int screenHeight)
+    /// <summary>Texture memory the renderer holds now.</summary>
+    public long TextureBytes => _textures.Bytes;
+
+    /// <summary>
+    /// Clears the current render target with the camera's background and draws every loaded scene
+    /// into it. The scene is laid out on the <paramref name="screenWidth"/> × <paramref name="screenHeight"/>
+    /// virtual screen; <paramref name="pixelScale"/> is the target's pixels per virtual pixel, so that a
+    /// target smaller than the virtual screen gets pictures rasterised at the size it shows them.
+    /// Given the <paramref name="target"/> being drawn into, the still pictures at the bottom of the
+    /// world are kept in a texture of their own (see <see cref="BackdropCache"/>).
+    /// </summary>
+    public void Render(GameRuntime runtime, int screenWidth, int screenHeight, float pixelScale = 1f, RenderTarget2D? target = null)
     {
+        _textures.PixelScale = pixelScale;
+        _textures.Scene = runtime.ActiveScene.Name;
         var camera = Camera.Main;
-        _device.Clear(camera is null ? XnaColor.Black : PictureDrawer.Premultiplied(camera.BackgroundColor with { A = 1f }));
-        _batch.Begin(screenWidth, screenHeight);
-        DrawCanvases(runtime, underTheWorld: true);
-        if (camera is not null) DrawWorld(runtime, WorldView.For(camera, screenWidth, screenHeight));
+        var clear = camera is null ? XnaColor.Black : PictureDrawer.Premultiplied(camera.BackgroundColor with { A = 1f });
+        var still = 0;
+        if (camera is not null)
+        {
+            _view = WorldView.For(camera, screenWidth, screenHeight);
+            CollectWorld(runtime);
+            if (target is not null && !HasCanvasUnderTheWorld(runtime)) still = _backdrop.StillCount(_world, _view, (float)screenWidth * screenHeight);
+        }
+        if (still > 0)
+        {
+            _backdrop.Draw(_world, still, clear, target!, _batch, screenWidth, screenHeight, _drawInWorld);
+        }
+        else
+        {
+            _device.Clear(clear);
+            _batch.Begin(screenWidth, screenHeight);
+            DrawCanvases(runtime, underTheWorld: true);
+        }
+        if (camera is not null)
+            for (var i = still; i < _world.Count; i++) DrawWorldItem(_world[i].Source, _view);
         DrawCanvases(runtime, underTheWorld: false);
         _batch.Flush();
+        var scene = runtime.ActiveScene;
+        _textures.EndFrame(sceneChanged: scene != _lastScene);
+        _lastScene = scene;
     }
 
     // ---------------------------------------------------------------- world
 
-    private void DrawWorld(GameRuntime runtime, Matrix3x2 view)
+    /// <summary>Everything the world draws this frame, in drawing order.</summary>
+    private void CollectWorld(GameRuntime runtime)
     {
         _world.Clear();
         var sequence = 0;
-        foreach (var root in runtime.ActiveScene.Roots) CollectWorld(root, ref sequence);
-        foreach (var root in runtime.PersistentScene.Roots) CollectWorld(root, ref sequence);
+        var roots = runtime.ActiveScene.Roots;
+        for (var i = 0; i < roots.Count; i++) CollectWorld(roots[i], ref sequence);
+        roots = runtime.PersistentScene.Roots;
+        for (var i = 0; i < roots.Count; i++) CollectWorld(roots[i], ref sequence);
         _world.Sort();
-        foreach (var item in _world) DrawWorldItem(item.Source, view);
+    }
+
+    private static bool HasCanvasUnderTheWorld(GameRuntime runtime)
+    {
+        var canvases = runtime.UiEvents.Canvases.InDrawOrder();
+        for (var i = 0; i < canvases.Count; i++)
+            if (canvases[i] is { IsShown: true, IsRootCanvas: true, SortingOrder: < 0 }) return true;
+        return false;
     }
 
     private void CollectWorld(GameObject go, ref int sequence)
@@ -156,6 +225,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _backdrop.Dispose();
         _textures.Dispose();
         _batch.Dispose();
     }

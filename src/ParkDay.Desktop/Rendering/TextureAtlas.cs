@@ -6,7 +6,8 @@ namespace ParkDay.Desktop;
 /// <summary>
 /// Packs small pictures into shared texture pages, row by row, so that a scene of many different
 /// pictures draws with few texture changes. Each picture's edge pixels are repeated into a
-/// border around it, so filtering at its edges never picks up a neighbour.
+/// border around it, so filtering at its edges never picks up a neighbour. A page counts the
+/// pictures it holds; once all of them are let go the page itself is freed.
 /// </summary>
 internal sealed class TextureAtlas : IDisposable
 {
@@ -15,23 +16,29 @@ internal sealed class TextureAtlas : IDisposable
     /// <summary>Pictures wider or taller than this get a texture of their own.</summary>
     public const int MaxRegionSide = 512;
 
+    public const long PageBytes = (long)PageSize * PageSize * 4;
+
     private const int Border = 2;
 
-    private sealed class Page(Texture2D texture)
+    internal sealed class Page(Texture2D texture)
     {
         public Texture2D Texture { get; } = texture;
         public int RowX;
         public int RowY;
         public int RowHeight;
+        public int Pictures;
     }
 
     private readonly GraphicsDevice _device;
     private readonly List<Page> _pages = new();
+    private byte[] _scratch = Array.Empty<byte>();
 
     public TextureAtlas(GraphicsDevice device) => _device = device;
 
+    public int PageCount => _pages.Count;
+
     /// <summary>Copies premultiplied RGBA pixels into a page; null when the picture is too big for the atlas.</summary>
-    public TextureRegion? Add(int width, int height, byte[] rgba)
+    public (TextureRegion Region, Page Page)? Add(int width, int height, byte[] rgba)
     {
         if (width > MaxRegionSide || height > MaxRegionSide) return null;
         int w = width + 2 * Border, h = height + 2 * Border;
@@ -49,7 +56,22 @@ internal sealed class TextureAtlas : IDisposable
         page.Texture.SetData(0, area, WithBorder(width, height, rgba), 0, w * h * 4);
         page.RowX += w;
         page.RowHeight = Math.Max(page.RowHeight, h);
-        return TextureRegion.Of(page.Texture, new Rectangle(area.X + Border, area.Y + Border, width, height));
+        page.Pictures++;
+        return (TextureRegion.Of(page.Texture, new Rectangle(area.X + Border, area.Y + Border, width, height)), page);
+    }
+
+    /// <summary>A picture of <paramref name="page"/> is no longer used; an emptied page is freed.</summary>
+    public void Release(Page page)
+    {
+        if (--page.Pictures > 0) return;
+        page.Texture.Dispose();
+        _pages.Remove(page);
+    }
+
+    /// <summary>New pictures go to a fresh page, so the pictures of one scene share pages that can be freed together.</summary>
+    public void StartNewPage()
+    {
+        if (_pages.Count > 0 && _pages[^1].Pictures > 0) NewPage();
     }
 
     private Page NewPage()
@@ -59,10 +81,11 @@ internal sealed class TextureAtlas : IDisposable
         return page;
     }
 
-    private static byte[] WithBorder(int width, int height, byte[] rgba)
+    private byte[] WithBorder(int width, int height, byte[] rgba)
     {
         int w = width + 2 * Border, h = height + 2 * Border;
-        var result = new byte[w * h * 4];
+        if (_scratch.Length < w * h * 4) _scratch = new byte[w * h * 4];
+        var result = _scratch;
         for (var y = 0; y < h; y++)
         {
             var sy = Math.Clamp(y - Border, 0, height - 1);

@@ -8,6 +8,9 @@ namespace ParkDay.Desktop;
 /// at (in steps, capped), so a picture stays sharp when it grows and costs nothing more while
 /// it stays the same; a PNG is loaded at its own size. Small pictures share atlas pages. A
 /// picture that cannot be read logs one line and draws nothing.
+/// Memory stays bounded: a while after a scene change the textures the new scene has not drawn
+/// are freed (the run-wide pieces it draws stay), and past <see cref="BudgetBytes"/> the
+/// pictures drawn longest ago go first. A freed picture is simply rasterised again when it is next drawn.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -20,17 +23,31 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Largest texture side in pixels.</summary>
     public const int MaxSide = 4096;
 
-    private sealed class Entry
+    /// <summary>Frames a new scene draws before the textures it did not draw are freed.</summary>
+    public const int FramesBeforePurge = 90;
+
+    /// <summary>Texture memory past which the pictures drawn longest ago are freed.</summary>
+    public const long BudgetBytes = 160L * 1024 * 1024;
+
+    internal sealed class Entry
     {
+        public Sprite? Sprite;
         public TextureRegion? Region;
         public Texture2D? Own;
+        public TextureAtlas.Page? Page;
         public float Scale;
         public bool Failed;
+        public long LastDrawnFrame;
+        public long Bytes;
     }
 
     private readonly GraphicsDevice _device;
     private readonly TextureAtlas _atlas;
     private readonly List<Entry> _entries = new();
+    private readonly List<Entry> _stale = new();
+    private long _frame;
+    private long _sceneChangedFrame = -1;
+    private long _ownBytes;
 
     public TextureCache(GraphicsDevice device)
     {
@@ -38,35 +55,66 @@ internal sealed class TextureCache : IDisposable
         _atlas = new TextureAtlas(device);
         var white = new byte[4 * 4 * 4];
         Array.Fill(white, (byte)255);
-        White = Add(4, 4, white);
+        White = AddPermanent(4, 4, white);
     }
 
     /// <summary>A white patch, for plain shapes: sample its middle.</summary>
     public TextureRegion White { get; }
 
-    /// <summary>The texture of a picture drawn at <paramref name="drawScale"/> screen pixels per picture pixel, or null.</summary>
+    /// <summary>Output pixels per virtual pixel: pictures drawn into a smaller target are rasterised smaller.</summary>
+    public float PixelScale { get; set; } = 1f;
+
+    /// <summary>What scenes draw, learned as pictures are rasterised for them.</summary>
+    public PicturePlan Plan { get; } = new();
+
+    /// <summary>The scene being drawn, under whose name rasterised pictures are noted in the plan.</summary>
+    public string? Scene { get; set; }
+
+    /// <summary>Texture memory held now: own textures plus atlas pages.</summary>
+    public long Bytes => _ownBytes + _atlas.PageCount * TextureAtlas.PageBytes;
+
+    /// <summary>Called once per drawn frame; a few frames after a scene change, what that scene does not draw is freed.</summary>
+    public void EndFrame(bool sceneChanged)
+    {
+        _frame++;
+        if (sceneChanged)
+        {
+            _sceneChangedFrame = _frame;
+            _atlas.StartNewPage();
+        }
+        if (_sceneChangedFrame >= 0 && _frame - _sceneChangedFrame == FramesBeforePurge)
+        {
+            FreeDrawnBefore(_sceneChangedFrame);
+            _sceneChangedFrame = -1;
+        }
+        if (Bytes > BudgetBytes) FreeOldestUntilWithinBudget();
+    }
+
+    /// <summary>The texture of a picture drawn at <paramref name="drawScale"/> virtual pixels per picture pixel, or null.</summary>
     public TextureRegion? Get(Sprite sprite, float drawScale)
     {
         if (sprite.RendererData is not Entry entry)
         {
-            entry = new Entry();
+            entry = new Entry { Sprite = sprite };
             sprite.RendererData = entry;
             _entries.Add(entry);
         }
         if (entry.Failed) return null;
-        if (entry.Region is { } region && (entry.Scale >= MaxScale || drawScale <= entry.Scale * 1.05f || !IsSvg(sprite)))
+        entry.LastDrawnFrame = _frame;
+        var scale = drawScale * PixelScale;
+        if (entry.Region is { } region && (entry.Scale >= MaxScale || scale <= entry.Scale * 1.05f || !IsSvg(sprite)))
             return region;
-        Load(sprite, entry, StepUp(drawScale));
+        Load(sprite, entry, StepUp(scale));
         return entry.Region;
     }
 
-    /// <summary>Puts premultiplied RGBA pixels made by the renderer itself into a texture.</summary>
-    public TextureRegion Add(int width, int height, byte[] rgba)
+    /// <summary>Puts premultiplied RGBA pixels made by the renderer itself into a texture that stays for the run.</summary>
+    public TextureRegion AddPermanent(int width, int height, byte[] rgba)
     {
-        if (_atlas.Add(width, height, rgba) is { } region) return region;
+        if (_atlas.Add(width, height, rgba) is { } placed) return placed.Region;
         var texture = new Texture2D(_device, width, height, false, SurfaceFormat.Color);
         texture.SetData(rgba);
-        _entries.Add(new Entry { Own = texture });
+        _entries.Add(new Entry { Own = texture, LastDrawnFrame = long.MaxValue });
         return TextureRegion.Whole(texture);
     }
 
@@ -99,26 +147,67 @@ internal sealed class TextureCache : IDisposable
             Fail(sprite, entry, "it has no size");
             return;
         }
-        var fit = Math.Min(1f, MaxSide / Math.Max(sprite.Width * scale, sprite.Height * scale));
-        var w = Math.Max(1, (int)MathF.Ceiling(sprite.Width * scale * fit));
-        var h = Math.Max(1, (int)MathF.Ceiling(sprite.Height * scale * fit));
+        var (w, h) = RasterSize(sprite, scale);
         var pixels = SvgRasterizer.Rasterize(sprite.FilePath, sprite.Width, sprite.Height, w, h);
         if (pixels is null)
         {
             Fail(sprite, entry, "it does not parse");
             return;
         }
-        entry.Own?.Dispose();
-        entry.Own = null;
-        if (_atlas.Add(w, h, pixels) is { } region)
+        Place(entry, scale, w, h, pixels);
+        if (Scene is not null) Plan.Note(Scene, sprite.Path, scale / PixelScale);
+    }
+
+    /// <summary>
+    /// Whether a picture would be rasterised anew to be drawn at <paramref name="scale"/>, and at
+    /// what size: the question a preparer asks before rasterising it elsewhere.
+    /// </summary>
+    public bool Wants(Sprite sprite, float scale, out int width, out int height)
+    {
+        width = height = 0;
+        var entry = sprite.RendererData as Entry;
+        if (entry is { Failed: true } || !IsSvg(sprite) || sprite.Width <= 0 || sprite.Height <= 0) return false;
+        if (entry?.Region is not null && (entry.Scale >= MaxScale || scale <= entry.Scale * 1.05f)) return false;
+        (width, height) = RasterSize(sprite, scale);
+        return true;
+    }
+
+    /// <summary>Takes pixels rasterised elsewhere (see <see cref="Wants"/>) as the picture's texture.</summary>
+    public void Adopt(Sprite sprite, float scale, int width, int height, byte[] rgba)
+    {
+        if (sprite.RendererData is not Entry entry)
         {
-            entry.Region = region;
+            entry = new Entry { Sprite = sprite };
+            sprite.RendererData = entry;
+            _entries.Add(entry);
+        }
+        if (entry.Failed || (entry.Region is not null && entry.Scale >= scale)) return;
+        entry.LastDrawnFrame = _frame;
+        Place(entry, scale, width, height, rgba);
+    }
+
+    private static (int Width, int Height) RasterSize(Sprite sprite, float scale)
+    {
+        var fit = Math.Min(1f, MaxSide / Math.Max(sprite.Width * scale, sprite.Height * scale));
+        return (Math.Max(1, (int)MathF.Ceiling(sprite.Width * scale * fit)), Math.Max(1, (int)MathF.Ceiling(sprite.Height * scale * fit)));
+    }
+
+    private void Place(Entry entry, float scale, int w, int h, byte[] pixels)
+    {
+        Release(entry);
+        var opaque = IsOpaque(pixels);
+        if (_atlas.Add(w, h, pixels) is { } placed)
+        {
+            entry.Region = placed.Region with { Opaque = opaque };
+            entry.Page = placed.Page;
         }
         else
         {
             entry.Own = new Texture2D(_device, w, h, false, SurfaceFormat.Color);
             entry.Own.SetData(pixels);
-            entry.Region = TextureRegion.Whole(entry.Own);
+            entry.Bytes = (long)w * h * 4;
+            _ownBytes += entry.Bytes;
+            entry.Region = TextureRegion.Whole(entry.Own) with { Opaque = opaque };
         }
         entry.Scale = scale;
     }
@@ -126,9 +215,57 @@ internal sealed class TextureCache : IDisposable
     private void LoadPng(Sprite sprite, Entry entry)
     {
         using var stream = File.OpenRead(sprite.FilePath);
+        Release(entry);
         entry.Own = Texture2D.FromStream(_device, stream, DefaultColorProcessors.PremultiplyAlpha);
+        entry.Bytes = (long)entry.Own.Width * entry.Own.Height * 4;
+        _ownBytes += entry.Bytes;
         entry.Region = TextureRegion.Whole(entry.Own);
         entry.Scale = MaxScale;
+    }
+
+    /// <summary>Lets go of an entry's texture; the picture is rasterised again when it is next drawn.</summary>
+    private void Release(Entry entry)
+    {
+        if (entry.Own is not null)
+        {
+            entry.Own.Dispose();
+            _ownBytes -= entry.Bytes;
+            entry.Own = null;
+            entry.Bytes = 0;
+        }
+        if (entry.Page is not null)
+        {
+            _atlas.Release(entry.Page);
+            entry.Page = null;
+        }
+        entry.Region = null;
+        entry.Scale = 0f;
+    }
+
+    private void FreeDrawnBefore(long frame)
+    {
+        foreach (var entry in _entries)
+            if (entry.Sprite is not null && entry.Region is not null && entry.LastDrawnFrame < frame) Release(entry);
+    }
+
+    private void FreeOldestUntilWithinBudget()
+    {
+        _stale.Clear();
+        foreach (var entry in _entries)
+            if (entry.Sprite is not null && entry.Region is not null && entry.LastDrawnFrame < _frame) _stale.Add(entry);
+        _stale.Sort(static (a, b) => a.LastDrawnFrame.CompareTo(b.LastDrawnFrame));
+        foreach (var entry in _stale)
+        {
+            if (Bytes <= BudgetBytes) break;
+            Release(entry);
+        }
+    }
+
+    private static bool IsOpaque(byte[] rgba)
+    {
+        for (var i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 255) return false;
+        return true;
     }
 
     private static void Fail(Sprite sprite, Entry entry, string why)

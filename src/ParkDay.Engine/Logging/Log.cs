@@ -25,22 +25,16 @@ public static class Log
     private static StreamWriter? _file;
     private static string? _filePath;
     private static long _fileBytes;
-    private static readonly RunLocal<RunLog> RunLines = new(() => new RunLog());
+    private static readonly RunLocal<List<string>> RunLines = new(() => new List<string>());
 
     /// <summary>When false the console stays quiet (tests); the file and the list still receive lines.</summary>
     public static bool EchoToConsole { get; set; } = true;
 
     /// <summary>Lines written during the current run.</summary>
-    public static IReadOnlyList<string> Lines => RunLines.Value.Lines;
+    public static IReadOnlyList<string> Lines => RunLines.Value;
 
     /// <summary>Lines written during a given run, whichever run is current.</summary>
-    public static IReadOnlyList<string> LinesOf(GameRuntime run) => RunLines.In(run).Lines;
-
-    /// <summary>
-    /// How many lines a run has written in all, those let go at the cap included: a reader that
-    /// goes through the lines as they come counts by this, since the list's indices shift at the cap.
-    /// </summary>
-    public static long WrittenCountOf(GameRuntime run) => RunLines.In(run).Written;
+    public static IReadOnlyList<string> LinesOf(GameRuntime run) => RunLines.In(run);
 
     public static void Info(string message) => Write("INFO", message);
     public static void Warning(string message) => Write("WARN", message);
@@ -96,11 +90,10 @@ public static class Log
         }
     }
 
-    private static void Keep(RunLog log, string line)
+    private static void Keep(List<string> lines, string line)
     {
-        if (log.Lines.Count >= MaxLinesInMemory) log.Lines.RemoveRange(0, MaxLinesInMemory / 10);
-        log.Lines.Add(line);
-        log.Written++;
+        if (lines.Count >= MaxLinesInMemory) lines.RemoveRange(0, MaxLinesInMemory / 10);
+        lines.Add(line);
     }
 
     private static void WriteFile(string line)
@@ -142,12 +135,6 @@ public static class Log
 
     /// <summary>The console and the file carry the device's date and time, so a report can be matched to when it happened.</summary>
     private static string Stamped(string line) => $"{Clock.Now:yyyy-MM-dd HH:mm:ss.fff} {line}";
-
-    private sealed class RunLog
-    {
-        public readonly List<string> Lines = new();
-        public long Written;
-    }
 
 #pragma warning disable RS0030 // the log is the one place that writes to the console
     private static void WriteConsole(string line) => Console.Error.WriteLine(line);

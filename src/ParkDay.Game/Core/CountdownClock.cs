@@ -31,8 +31,6 @@ public abstract class CountdownClock : Behaviour
     private static readonly Vector3 ScorePunch = new(0.3f, 0.3f, 0.3f);
     private const float ScorePunchSeconds = 0.3f;
     private const float PopUpRise = 2f;
-    private static readonly string[] SecondsTexts =
-        Enumerable.Range(0, 200).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
 
     internal Text? _txtTime;
     internal Text? _txtScore;
@@ -184,14 +182,8 @@ public abstract class CountdownClock : Behaviour
         // The shown second changes once a second; the text is only made then.
         if (seconds == _shownSeconds) return;
         _shownSeconds = seconds;
-        _txtTime.Value = SecondsText(seconds);
+        _txtTime.Value = NumberTexts.Of(seconds);
     }
-
-    /// <summary>The text of a whole number of seconds; the usual ones are made once, so a running clock makes none.</summary>
-    private static string SecondsText(int seconds) =>
-        seconds >= 0 && seconds < SecondsTexts.Length
-            ? SecondsTexts[seconds]
-            : seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private void ShowBanner(Armature? banner, string animation)
     {

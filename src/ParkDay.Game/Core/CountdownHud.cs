@@ -93,5 +93,5 @@ public static class CountdownHud
         return image;
     }
 
-    private static string Seconds(float seconds) => ((int)MathF.Floor(seconds)).ToString(CultureInfo.InvariantCulture);
+    private static string Seconds(float seconds) => NumberTexts.Of((int)MathF.Floor(seconds));
 }

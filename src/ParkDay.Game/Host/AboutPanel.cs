@@ -46,7 +46,7 @@ public static class AboutPanel
         var board = UiKit.Image("Board", page.Transform, Folder + "BoardWide", Vector2.Zero);
         var title = UiKit.Image("关于标题", board.Transform, $"LanguageLocalization/Sprites/{pictureFolder}/UI/关于标题", new Vector2(0, 310));
         title.RaycastTarget = false;
-        var body = UiKit.Label("Text", board.Transform, text, 42, new Vector2(0, 90), new Vector2(1220, 300), Ink);
+        var body = UiKit.Label("Text", board.Transform, text, 42, new Vector2(0, 70), new Vector2(1220, 300), Ink);
         body.Alignment = TextAnchor.UpperLeft;
         body.LineSpacing = 1.2f;
         var links = new[]

@@ -12,7 +12,6 @@ public sealed class DownTipsForOnce : Behaviour
 {
     public const float ShowSeconds = 4f;
 
-    internal Image? _imageFinger;
     internal string packageName = "";
     private INativeHost? ajc;
     private DelayedStep? _close;

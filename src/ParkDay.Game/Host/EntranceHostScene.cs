@@ -42,7 +42,7 @@ public static class EntranceHostScene
     public static void Build(Transform root, GameObject? miniGameEntry)
     {
         var uiMore = root.GameObject.AddComponent<UI_More>();
-        var panel = PromotionPanel.Build(UiKit.ScreenCanvas("MoreGameCanvas", PanelSortingOrder), uiMore);
+        var panel = PromotionPanel.Build(UiKit.ScreenCanvas("MoreGameCanvas", PanelSortingOrder));
         panel.SetActive(false);
         BuildStrip(root, uiMore, panel);
         if (miniGameEntry is not null) BuildMiniGameMenu(miniGameEntry);
@@ -124,10 +124,10 @@ public static class EntranceHostScene
         UiKit.FullScreenMask("Dim", panel.Transform, HostPanels.Dim);
         var board = UiKit.Image("Board", panel.Transform, Folder + "Board", Vector2.Zero);
         WordedPicture("联系标题", board.Transform, new Vector2(0, 268));
-        var mail = HostButton(MailButtonName, board.Transform, "BtnMail", new Vector2(-170, 20));
-        var qq = HostButton(QQButtonName, board.Transform, "BtnQQ", new Vector2(170, 20));
-        UiKit.Label("MailLabel", board.Transform, LanguageLocalization.IsChinese ? "写邮件" : "E-mail", 44, new Vector2(-170, -130), new Vector2(300, 70), Ink);
-        UiKit.Label("QQLabel", board.Transform, "QQ", 44, new Vector2(170, -130), new Vector2(300, 70), Ink);
+        var mail = HostButton(MailButtonName, board.Transform, "BtnMail", new Vector2(-170, -10));
+        var qq = HostButton(QQButtonName, board.Transform, "BtnQQ", new Vector2(170, -10));
+        UiKit.Label("MailLabel", board.Transform, LanguageLocalization.IsChinese ? "写邮件" : "E-mail", 44, new Vector2(-170, -165), new Vector2(300, 70), Ink);
+        UiKit.Label("QQLabel", board.Transform, "QQ", 44, new Vector2(170, -165), new Vector2(300, 70), Ink);
         var back = HostButton("BtnContactClose", board.Transform, "BtnClose", new Vector2(470, 300));
         var contact = panel.AddComponent<UI_ContactUs>();
         mail.OnClick.AddListener(contact.SendEmail);

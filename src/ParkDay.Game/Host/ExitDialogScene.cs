@@ -28,13 +28,13 @@ public static class ExitDialogScene
         UiKit.FullScreenMask("Dim", dialog.Transform, HostPanels.Dim);
         var board = UiKit.Image("Board", dialog.Transform, Folder + "Board", Vector2.Zero);
         var title = EntranceHostScene.WordedPicture(TitleName, board.Transform, new Vector2(0, 268));
-        var plate = UiKit.Image("IconPlate", board.Transform, Folder + "IconPlate", new Vector2(-170, 40));
+        var plate = UiKit.Image("IconPlate", board.Transform, Folder + "IconPlate", new Vector2(-250, 40));
         plate.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
         var icon = UiKit.Image(IconName, plate.Transform, null, Vector2.Zero);
         icon.RaycastTarget = false;
-        var go = EntranceHostScene.WordedButton(GoButtonName, board.Transform, new Vector2(170, 40));
-        var exit = EntranceHostScene.WordedButton(ExitButtonName, board.Transform, new Vector2(-190, -210));
-        var keepPlaying = EntranceHostScene.WordedButton(KeepPlayingButtonName, board.Transform, new Vector2(190, -210));
+        var go = EntranceHostScene.WordedButton(GoButtonName, board.Transform, new Vector2(190, 40));
+        var exit = EntranceHostScene.WordedButton(ExitButtonName, board.Transform, new Vector2(-260, -210));
+        var keepPlaying = EntranceHostScene.WordedButton(KeepPlayingButtonName, board.Transform, new Vector2(210, -210));
         dialog.SetActive(false);
 
         var ui = canvas.GameObject.AddComponent<UI_ExitGame>();

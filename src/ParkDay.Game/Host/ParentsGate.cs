@@ -123,7 +123,7 @@ public sealed class ParentsGate : Behaviour
             _numbers[i].Value = values[i];
             _numbers[i].ResetPick();
             _numbers[i].GameObject.Name = NumberPrefix + values[i];
-            if (_numbers[i].GetComponentInChildren<Text>() is { } label) label.Value = values[i].ToString();
+            if (_numbers[i].GetComponentInChildren<Text>(includeInactive: true) is { } label) label.Value = values[i].ToString();
         }
         if (_question is not null)
             _question.Value = LanguageLocalization.IsChinese

@@ -21,7 +21,7 @@ public static class ParentsGateScene
         UiKit.FullScreenMask("Dim", panel.Transform, HostPanels.Dim);
         var board = UiKit.Image("Board", panel.Transform, Folder + "Board", Vector2.Zero);
         var question = UiKit.Label("Question", board.Transform, "", 52, new Vector2(0, 150), new Vector2(880, 150), Ink);
-        var close = UiKit.Button(ParentsGate.CloseButtonName, board.Transform, Folder + "BtnClose", Folder + "BtnClosePressed", new Vector2(470, 300));
+        var close = UiKit.Button(ParentsGate.CloseButtonName, board.Transform, Folder + "BtnClose", Folder + "BtnClosePressed", new Vector2(420, 275));
 
         var numbers = new GateNumber[ParentsGate.NumberCount];
         for (var i = 0; i < numbers.Length; i++)

@@ -27,7 +27,7 @@ public static class PopUpTemplates
     public static readonly Template Recommendation = new("自动弹出游戏推荐Canvas", root =>
     {
         var canvas = UiKit.MakeScreenCanvas(root, SortingOrder);
-        var panel = PromotionPanel.Build(canvas, root.AddComponent<UI_More>());
+        var panel = PromotionPanel.Build(canvas);
         panel.Transform.Find(PromotionPanel.BackButtonName)?.GameObject.GetComponent<Button>()?.OnClick.AddListener(() => GameObject.Destroy(root));
     }) { IsUi = true };
 
@@ -58,6 +58,8 @@ public static class PopUpTemplates
         lane.RectTransform.AnchoredPosition = new Vector2(-830, -300);
         var finger = UiKit.Image(FingerName, lane.Transform, "Sprites/UI/Hand", Vector2.Zero);
         finger.RaycastTarget = false;
+        // The hand points up; turned, it points along its slide at the entry.
+        finger.Transform.LocalEulerAngles = new Vector3(0f, 0f, -90f);
         var hint = root.AddComponent<MiniGameCilckMe>();
         hint.imageFinger = finger.RectTransform;
     }) { IsUi = true };

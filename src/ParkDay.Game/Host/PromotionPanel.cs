@@ -32,7 +32,7 @@ public static class PromotionPanel
     }) { IsUi = true };
 
     /// <summary>Builds the panel on <paramref name="canvas"/>; returns the panel object, which its owner shows or hides.</summary>
-    public static GameObject Build(Canvas canvas, UI_More uiMore)
+    public static GameObject Build(Canvas canvas)
     {
         var panel = GameObject.CreateUI(PanelName, canvas.Transform);
         panel.RectTransform.StretchToParent();
@@ -58,7 +58,6 @@ public static class PromotionPanel
         mgr._container = content;
         mgr._groupContainer = content.Transform;
         mgr._preItem = Entry;
-        mgr._uiMore = uiMore;
         mgr._btnBack = back;
 
         var tip = GameObject.CreateUI(EntranceHostScene.TipName, canvas.Transform);
@@ -67,8 +66,7 @@ public static class PromotionPanel
         var finger = UiKit.Image("Finger", tip.Transform, "Sprites/UI/Hand", new Vector2(0, -40));
         finger.RaycastTarget = false;
         finger.Transform.DOLocalMoveY(-80f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetLink(finger.GameObject);
-        var tips = tip.AddComponent<DownTipsForOnce>();
-        tips._imageFinger = finger;
+        tip.AddComponent<DownTipsForOnce>();
         tip.SetActive(false);
         canvas.GameObject.AddComponent<MoreOfUsCanvas>()._goShowOnce = tip;
         return panel;

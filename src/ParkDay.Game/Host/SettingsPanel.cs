@@ -24,7 +24,7 @@ public static class SettingsPanel
         var toggles = new Toggle[Rows.Length];
         for (var i = 0; i < Rows.Length; i++)
         {
-            var y = 120f - i * 112f;
+            var y = 135f - i * 125f;
             EntranceHostScene.WordedPicture(Rows[i], board.Transform, new Vector2(-170, y));
             toggles[i] = Switch(TogglePrefix + Rows[i], board.Transform, new Vector2(190, y));
         }

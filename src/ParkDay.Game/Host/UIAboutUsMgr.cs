@@ -26,7 +26,6 @@ public sealed class UIAboutUsMgr : Behaviour
     internal GameObject? _goScroll_Cn;
     internal GameObject? _goScroll_En;
     internal bool IsShowXieYi;
-    public Language CurrentLanguage;
     private INativeHost? ajc;
 
     protected override void Start()

@@ -3,9 +3,6 @@ using ParkDay.Game.Core;
 
 namespace ParkDay.Game.Host;
 
-/// <summary>Which store build the promotion list was made for; nothing depends on it.</summary>
-public enum Config { Oppo, Vivo, XiaoMi, Huawei }
-
 /// <summary>
 /// Reads the promotion list once per run and keeps it. Entries that cannot be shown (no name, no
 /// store id, an icon that is not there, a name already taken) are left out with a log line, so
@@ -17,7 +14,6 @@ public sealed class UIMoreGameConfig : Singleton<UIMoreGameConfig>
     public const string ConfigPath = "Config/Huawei/SpreadUIConfig";
     public const string IconFolder = "Sprite/";
 
-    internal Config CurrentConfig = Config.Huawei;
     private string? _configPath;
     private List<SpreadUINode>? _spreadUIList;
 

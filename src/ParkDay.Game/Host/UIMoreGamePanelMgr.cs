@@ -17,7 +17,6 @@ public sealed class UIMoreGamePanelMgr : Behaviour
     internal RectTransform? _container;
     internal Transform? _groupContainer;
     internal Template? _preItem;
-    internal UI_More? _uiMore;
     internal Button? _btnBack;
     public IReadOnlyList<SpreadUINode> SpreadUIList = [];
 

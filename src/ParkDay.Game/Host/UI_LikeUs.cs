@@ -2,7 +2,7 @@ using ParkDay.Engine;
 
 namespace ParkDay.Game.Host;
 
-/// <summary>A rating panel placed in a scene: "rate" (behind the parents' gate) or "not now", both letting the game run on.</summary>
+/// <summary>The heart of the about panel: rate this game (behind the parents' gate), letting the game run on.</summary>
 public sealed class UI_LikeUs : Behaviour
 {
     private INativeHost? ajc;
@@ -11,9 +11,8 @@ public sealed class UI_LikeUs : Behaviour
 
     public void LikeUs()
     {
+        Audio.AudioManager.Instance.PlayEffect(Audio.EffectNames.Button);
         ParentsGate.Ask("rating this game", () => NativeBridge.Call(NativeCalls.RateMe));
         Time.TimeScale = 1f;
     }
-
-    public void DontLikeUs() => Time.TimeScale = 1f;
 }

@@ -11,8 +11,6 @@ public sealed class UI_More : Behaviour
 
     public void GoToApp(string packageName) => ParentsGate.Ask("the store page of " + packageName, () => OpenStorePage(packageName));
 
-    public void Back() => Time.TimeScale = 1f;
-
     /// <summary>The store page itself, for callers that have already passed the gate.</summary>
     internal static void OpenStorePage(string packageName)
     {

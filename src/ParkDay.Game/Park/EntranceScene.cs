@@ -51,6 +51,8 @@ internal static class EntranceScene
 
         EntranceHostScene.Build(root, miniGame);
         BuildIntroComic();
+        // The start button reaches down to the bottom of the screen.
+        new GameObject("CaptionLane").AddComponent<CaptionLane>();
     }
 
     // The titles stand in the gate's opening, between its pillars.

@@ -86,14 +86,12 @@ public class StrictHarnessTests : IDisposable
     }
 
     [Fact]
-    public void An_error_written_after_the_log_let_its_oldest_lines_go_still_fails_the_check()
+    public void An_error_line_after_the_log_let_its_oldest_lines_go_is_still_judged()
     {
-        // Judged right up to the cap: the next line makes the list let its oldest tenth go.
         while (_game.LogLines.Count < Log.MaxLinesInMemory) Log.Info("filler");
         _game.Judge();
-
-        Log.Error("an error in a long run");
+        Log.Error("after the trim");
         var failure = Assert.Throws<HarnessCheckException>(() => _game.Judge());
-        Assert.Contains("an error in a long run", failure.Message);
+        Assert.Contains("after the trim", failure.Message);
     }
 }

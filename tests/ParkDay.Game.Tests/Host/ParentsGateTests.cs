@@ -30,6 +30,7 @@ public sealed class ParentsGateTests : IDisposable
             Assert.All(values, v => Assert.InRange(v, 1, 9));
             var pairs = values.SelectMany((a, i) => values.Skip(i + 1).Select(b => a + b)).Count(s => s == HostScreens.Gate.Target);
             Assert.Equal(1, pairs);
+            Assert.All(HostScreens.Gate._numbers, n => Assert.Equal(n.Value.ToString(), n.GetComponentInChildren<Text>()!.Value));
         }
     }
 

@@ -26,6 +26,7 @@ public sealed class CaptionTests
         var clip = VoiceManager.Instance!.PlayVoices(VoiceLines.Thanks)!;
         game.Step();
         Assert.Equal(on ? (language == "en" ? "Thanks!" : "谢谢") : null, Shown);
+        Assert.True(CaptionStrip.Instance!._strip!.RectTransform.AnchoredPosition.Y < 200f, "the strip sits at the bottom");
 
         Subtitles.Set(!on);
         Assert.Equal(on ? "off" : "on", game.Settings.GetString(Subtitles.SettingKey));
@@ -46,7 +47,8 @@ public sealed class CaptionTests
         Assert.Equal("Today we go to the park!", Shown);
         var strip = CaptionStrip.Instance!._strip!.RectTransform;
         Assert.True(strip.Size.Y >= CaptionStrip.FontSize + 20f);
-        Assert.True(strip.AnchoredPosition.Y < 200f, "the strip sits at the bottom");
+        // The start button reaches down to the bottom of the start screen, so its captions show at the top.
+        Assert.True(strip.AnchoredPosition.Y > 880f, "the strip sits at the top");
 
         game.RunSeconds(first - 0.1f);
         Assert.NotNull(Shown);

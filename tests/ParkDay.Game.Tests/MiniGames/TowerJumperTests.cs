@@ -41,11 +41,13 @@ public sealed class TowerJumperTests : IDisposable
         _game.Step();
     }
 
+    /// <summary>Presses the board until it closes, then waits until the jumps those presses made are over.</summary>
     private void CloseTutorialIfShown()
     {
         _game.RunSeconds(HighRisersUI.TipsDelay + 0.1f);
         for (var i = 0; i < 4 && Shown("Backdrop") && _game.FindRequired("Backdrop").ActiveSelf; i++)
             _game.TapWorld(CameraTransform.Position.X, CameraTransform.Position.Y);
+        _game.RunSeconds(1f);
     }
 
     private bool Standing(HighRisersPlayer player) =>
@@ -106,6 +108,8 @@ public sealed class TowerJumperTests : IDisposable
         // The end piece caps the tower just past the goal.
         Assert.InRange(int.Parse(_game.FindRequired("HighText").GetComponent<Text>()!.Value), 50, 52);
         Assert.NotNull(_game.Find(EffectNames.SuccessPanel));
+        // No pause behind the victory panel: the pause button went with the pause panel.
+        Assert.Null(_game.Find(TowerJumperUi.PauseButtonName));
         Assert.Equal(1, _game.Bridge.Count(NativeCalls.LoadMyNativeAd));
         _game.RunSeconds(1.5f);
 
@@ -365,5 +369,70 @@ public sealed class TowerJumperTests : IDisposable
         Assert.Null(_game.Find("Run"));
         Assert.Null(_game.Find("Land"));
         AudioManager.Instance.RecoverEffect();
+    }
+
+    [Theory]
+    [InlineData(4, -1)]
+    [InlineData(5, 1)]
+    public void A_bridge_leads_the_character_and_the_camera_to_the_new_column_where_a_step_keeps_it(int type, int side)
+    {
+        ChooseLevel(1);
+        CloseTutorialIfShown();
+        var player = Player;
+        var bridge = GameObject.Instantiate(TowerFloors.Walls[type], Tower.Transform);
+        bridge.Transform.LocalPosition = new Vector3(0f, 30f, 0f);
+        var shift = type == 4 ? -24.9f : 29.3f;
+        player.Transform.Position = new Vector3(-side * 3f, 30.5f, 0f);
+        player._playerspeed = side * MathF.Abs(player._playerspeed);
+        player._dir = side;
+        _game.RunSeconds(14f);
+
+        Assert.True(player._isFail);
+        Assert.False(player._camerafollowing);
+        // On the new column's base, between its far wall and the step below the end of the walk.
+        var nearEdge = shift - side * (TowerFloors.HalfWidth + 0.3f);
+        Assert.InRange(player.Transform.Position.X, MathF.Min(nearEdge, shift + side * TowerFloors.HalfWidth), MathF.Max(nearEdge, shift + side * TowerFloors.HalfWidth));
+        Assert.Equal(30f - 0.6f + TowerJumperScene.PlayerSize.Y / 2f, player.Transform.Position.Y, 1);
+        Assert.InRange(CameraTransform.Position.X, shift - 2f, shift + 2f);
+        Assert.Null(_game.Find("CameraOn"));
+        Assert.Null(_game.Find("CameraOff"));
+    }
+
+    [Fact]
+    public void A_second_turn_within_the_lock_is_ignored_and_holding_w_climbs_floor_after_floor()
+    {
+        ChooseLevel(1);
+        CloseTutorialIfShown();
+        var player = Player;
+        var dir = player._dir;
+        player.ChangeDirection();
+        player.ChangeDirection();
+        Assert.Equal(-dir, player._dir);
+        Assert.Equal(new Vector3(-dir, 1f, 1f), player.Transform.LocalScale);
+        _game.RunSeconds(HighRisersPlayer.TurnLock + 0.05f);
+        player.ChangeDirection();
+        Assert.Equal(dir, player._dir);
+
+        var start = player.Transform.Position.Y;
+        _game.Runtime.Input.FeedKey(KeyCode.W, true);
+        _game.RunSeconds(1.5f);
+        _game.Runtime.Input.FeedKey(KeyCode.W, false);
+        Assert.True(player.Transform.Position.Y - start > 3 * HighRisersBG.FloorStep, $"climbed only {player.Transform.Position.Y - start}");
+    }
+
+    [Theory]
+    [InlineData("zh")]
+    [InlineData("en")]
+    public void The_language_objects_and_the_boards_words_follow_the_language(string lang)
+    {
+        using var game = GameHarness.Start(SceneNames.TowerJumper, language: lang);
+        game.Step();
+        var english = lang == "en";
+        Assert.Equal(english, game.Find("TitleENG") is not null);
+        Assert.Equal(!english, game.Find("TitleCN") is not null);
+        var language = game.FindRequired("Language").GetComponent<HighRisersIsChanese>()!;
+        Assert.Equal(!english, language._isChanese);
+        Assert.Equal(3, language.images.Length);
+        Assert.All(language.images, words => Assert.Contains(english ? "ENGSprite" : "CNSprite", words.Sprite!.Path));
     }
 }

@@ -18,6 +18,7 @@ internal static class CandyShopScene
     internal const int BagOrder = 15;
     internal const int ScoopOrder = 20;
     private const int TipsOrder = 30;
+    private const int BackdropCanvasOrder = -1;
 
     /// <summary>The scoop's bowl, in its own units from the middle of its rim: what it is held by and what dips into a jar.</summary>
     internal static readonly Vector2 ScoopZoneOffset = new(-0.1f, -0.4f);
@@ -45,7 +46,7 @@ internal static class CandyShopScene
     public static void Build()
     {
         SceneKit.MainCamera("#fff6e5");
-        SceneKit.Picture("Background", "Sprites/CandyShop/Background", Vector3.Zero, -10);
+        AddDecorations();
         SceneKit.Picture("Counter", "Sprites/CandyShop/Counter", new Vector3(0f, -3.9f, 0f), 5);
 
         var rolePoint = SceneKit.Marker("RolePoint", RolePoint);
@@ -97,7 +98,10 @@ internal static class CandyShopScene
 
     private static CandyMgr BuildOrderBubble()
     {
-        var canvas = UiKit.ScreenCanvas("Canvas");
+        // The shop wall and the order bubble on it lie under the world, so the scoop, the
+        // demonstration scoop and the candies always pass in front of the bubble.
+        var canvas = UiKit.ScreenCanvas("Canvas", BackdropCanvasOrder);
+        UiKit.Image("Background", canvas.Transform, "Sprites/CandyShop/Background", Vector2.Zero).RaycastTarget = false;
         var bubble = UiKit.Image("OrderBubble", canvas.Transform, "Sprites/UI/OrderBubble", BubblePosition);
         bubble.RaycastTarget = false;
         bubble.RectTransform.Pivot = BubblePivot;
@@ -134,5 +138,12 @@ internal static class CandyShopScene
         SceneKit.Picture("Hand", "Sprites/UI/Hand", new Vector3(ScoopZoneOffset, 0f), TipsOrder + 1, scoop.Transform);
         scoop.GameObject.SetActive(false);
         return scoop.GameObject;
+    }
+
+    /// <summary>Bunting bobs along the top of the shop wall.</summary>
+    private static void AddDecorations()
+    {
+        Decorations.Drift("Sprites/Park/Bunting", new Vector3(-4f, 5.45f, 0f), new Vector3(0f, 0.1f, 0f), 2.2f, -9, 0.7f);
+        Decorations.Drift("Sprites/Park/Bunting", new Vector3(3.8f, 5.45f, 0f), new Vector3(0f, 0.1f, 0f), 2.6f, -9, 0.7f);
     }
 }

@@ -5,7 +5,7 @@ using ParkDay.Game.Core;
 namespace ParkDay.Game.Attractions.ClawMachine;
 
 /// <summary>
-/// Builds the claw: a kinematic hub hanging on its cable from the rail, and two fingers hinged to
+/// Builds the claw: a kinematic hub (only its grab zone) hanging on its cable from the rail, and two fingers hinged to
 /// it. Each finger hangs from its hinge point (two joints hold the point) and is turned by a third
 /// joint from its tip to a point on the far side under the hub: the longer that joint, the wider
 /// the finger opens. The left finger's third joint is the spread; the right finger copies it.
@@ -16,9 +16,10 @@ internal static class ClawBuilder
     public const string LeftFingerName = "HookFingerL";
     public const string RightFingerName = "HookFingerR";
 
-    // The hub, in the claw's own units from its origin (the commanded position).
+    // The hub, in the claw's own units from its origin (the commanded position). The hub has no
+    // solid piece: it never reaches the toys, and a solid kinematic piece beside a carried toy
+    // would cost the physics library a time-of-impact test, with scratch arrays, in every step.
     private static readonly Vector2 HeadOffset = new(0f, -1.05f);
-    private static readonly Vector2 HeadSize = new(1.5f, 0.5f);
     private static readonly Vector2 GrabZoneOffset = new(0f, -1.5f);
     private static readonly Vector2 GrabZoneSize = new(0.6f, 0.4f);
 
@@ -37,8 +38,8 @@ internal static class ClawBuilder
     private static readonly Vector2 HookOffset = new(0.15f, -1.46f);
     private static readonly Vector2 HookSize = new(0.42f, 0.16f);
     // The sensor stops just short of the hook's end, so a catch means the hook already presses on the load.
-    private static readonly Vector2 SensorOffset = new(0.16f, -1.44f);
-    private static readonly Vector2 SensorSize = new(0.34f, 0.24f);
+    private static readonly Vector2 SensorOffset = new(0.16f, -1.395f);
+    private static readonly Vector2 SensorSize = new(0.34f, 0.33f);
 
     private const int CableOrder = 17;
     private const int FingerOrder = 19;
@@ -51,9 +52,6 @@ internal static class ClawBuilder
         hook.Transform.Position = start.ToVector3();
         var body = hook.AddComponent<Rigidbody2D>();
         body.BodyType = RigidbodyType2D.Kinematic;
-        var head = hook.AddComponent<BoxCollider2D>();
-        head.Offset = HeadOffset;
-        head.Size = HeadSize;
         var grab = hook.AddComponent<BoxCollider2D>();
         grab.IsTrigger = true;
         grab.Offset = GrabZoneOffset;

@@ -15,10 +15,10 @@ internal static class ClawLevelBuilder
     private const float ChuteHalfWidth = 0.75f;
     private const float ChuteWallWidth = 0.12f;
     private const float RimTop = -0.4f;
-    private const float ChuteBottom = -2.45f;
+    private const float ChuteBottom = -2.3f;
     private static readonly Vector2 ExitZoneOffset = new(0f, -0.65f);
     private static readonly Vector2 ExitZoneSize = new(1.3f, 0.5f);
-    private static readonly Vector2 TakeAwayOffset = new(0f, -1.3f);
+    private static readonly Vector2 TakeAwayOffset = new(0f, -1.2f);
     private static readonly Vector2 TakeAwaySize = new(1.4f, 0.2f);
     private const float ArrowRestY = 0.6f;
     private const float ArrowScale = 0.8f;
@@ -152,7 +152,8 @@ internal static class ClawLevelBuilder
         Piece(new Vector2(-half.X + thickness / 2f, 0f), new Vector2(thickness, box.Height));
         Piece(new Vector2(half.X - thickness / 2f, 0f), new Vector2(thickness, box.Height));
         Piece(new Vector2(0f, half.Y - thickness / 2f), new Vector2(box.Width, thickness));
-        ClawMachineScene.Rig(hut.Transform, "ClawMachine_Wall", BaffleOrder);
+        // The first moment of drilling is the whole hut: no cracks yet, no loose bricks.
+        ClawMachineScene.Rig(hut.Transform, "ClawMachine_Wall", BaffleOrder).GotoAndStopByTime(TheDrillerCtrl.Drill, 0f);
 
         void Piece(Vector2 offset, Vector2 size)
         {

@@ -23,8 +23,9 @@ internal static class ClawMachineScene
     private const float FloorThickness = 0.6f;
     private const float CabinetTop = 7f;
 
-    public static readonly Vector3 JoystickPosition = new(-3.87f, -3.6f, 0f);
-    public static readonly Vector3 StartButtonPosition = new(4.3f, -4f, 0f);
+    public static readonly Vector3 JoystickPosition = new(-3.87f, -3.7f, 0f);
+    // Clear of the caption strip at the bottom of the screen; the tutorial's tap hint (4.3, -4) is on its lower half.
+    public static readonly Vector3 StartButtonPosition = new(4.3f, -3.55f, 0f);
     private const float StartButtonRadius = 0.7f;
     private static readonly Vector2 JoystickZoneOffset = new(0f, 0.45f);
     private static readonly Vector2 JoystickZoneSize = new(1.4f, 1.5f);
@@ -91,13 +92,6 @@ internal static class ClawMachineScene
     }
 
     /// <summary>An armature of the machine's rigs on a child of <paramref name="parent"/>.</summary>
-    internal static Armature Rig(Transform parent, string rig, int order = ControlsOrder)
-    {
-        var go = new GameObject("Bone");
-        go.Transform.SetParent(parent, false);
-        var armature = go.AddComponent<Armature>();
-        armature.Data = Resources.Load<ArmatureData>("Armatures/" + rig);
-        armature.SortingOrder = order;
-        return armature;
-    }
+    internal static Armature Rig(Transform parent, string rig, int order = ControlsOrder) =>
+        SceneKit.Armature("Bone", "Armatures/" + rig, Vector3.Zero, order, parent);
 }

@@ -23,7 +23,7 @@ internal static class ClawProps
     private const float DrillerRadius = 0.4f;
     private static readonly Vector2 BitOffset = new(0f, -0.75f);
     private static readonly Vector2 BitSize = new(0.14f, 0.9f);
-    private const float DrillerCentreAboveFloor = 1.27f;
+    private const float StandCentreAboveFloor = 1.27f;
     private const float StandPostX = 0.26f;
     private const float StandPostWidth = 0.1f;
 
@@ -65,13 +65,7 @@ internal static class ClawProps
     /// <summary>The driller hangs in its stand by its round body, bit pointing down; it stays upright when carried.</summary>
     public static GameObject Driller(float x, Transform parent)
     {
-        var centreY = ClawMachineScene.FloorY + DrillerCentreAboveFloor;
-        var postTop = centreY - MathF.Sqrt(DrillerRadius * DrillerRadius - StandPostX * StandPostX);
-        var postHeight = postTop - ClawMachineScene.FloorY;
-        foreach (var side in new[] { -1, 1 })
-            ClawMachineScene.Solid("DrillStand", new Vector2(x + side * StandPostX, ClawMachineScene.FloorY + postHeight / 2f), new Vector2(StandPostWidth, postHeight), null, parent);
-        SceneKit.Picture("DrillStand", ClawMachineScene.Sprites + "DrillStand", new Vector3(x, ClawMachineScene.FloorY, 0f), PropOrder - 1, parent);
-
+        var centreY = Stand(x, DrillerRadius, parent);
         var driller = new GameObject(TheHookCtrl.DrillerName) { Tag = TheHookCtrl.ItemTag };
         driller.Transform.SetParent(parent, false);
         driller.Transform.Position = new Vector3(x, centreY, 0f);
@@ -89,17 +83,34 @@ internal static class ClawProps
         return driller;
     }
 
+    /// <summary>The energy stone rests in a stand like the driller's, so the claw's hooks reach under it.</summary>
     public static GameObject Stone(float x, Transform parent)
     {
+        var centreY = Stand(x, StoneRadius, parent);
         var stone = new GameObject(TheHookCtrl.StoneName) { Tag = TheHookCtrl.ItemTag };
         stone.Transform.SetParent(parent, false);
-        stone.Transform.Position = new Vector3(x, ClawMachineScene.FloorY + StoneRadius, 0f);
+        stone.Transform.Position = new Vector3(x, centreY, 0f);
         stone.AddComponent<Rigidbody2D>().Mass = StoneMass;
         var round = stone.AddComponent<CircleCollider2D>();
         round.Radius = StoneRadius;
         round.Friction = ToyFriction;
         SceneKit.Picture("Picture", ClawMachineScene.Sprites + "EnergyStone", Vector3.Zero, PropOrder, stone.Transform);
         return stone;
+    }
+
+    /// <summary>
+    /// A stand of two thin posts that holds a round gadget of <paramref name="radius"/> high enough
+    /// for the closing hooks to pass under it; returns the height of the gadget's centre.
+    /// </summary>
+    private static float Stand(float x, float radius, Transform parent)
+    {
+        var centreY = ClawMachineScene.FloorY + StandCentreAboveFloor;
+        var postTop = centreY - MathF.Sqrt(radius * radius - StandPostX * StandPostX);
+        var postHeight = postTop - ClawMachineScene.FloorY;
+        foreach (var side in new[] { -1, 1 })
+            ClawMachineScene.Solid("Stand", new Vector2(x + side * StandPostX, ClawMachineScene.FloorY + postHeight / 2f), new Vector2(StandPostWidth, postHeight), null, parent);
+        SceneKit.Picture("Stand", ClawMachineScene.Sprites + "DrillStand", new Vector3(x, ClawMachineScene.FloorY, 0f), PropOrder - 1, parent);
+        return centreY;
     }
 
     /// <summary>The energy machine: a solid block the claw bounces off, with a funnel on top that takes in the stone.</summary>
@@ -111,9 +122,7 @@ internal static class ClawProps
         funnel.IsTrigger = true;
         funnel.Size = FunnelSize;
         funnel.Offset = new Vector2(0f, (MachineSize.Y + FunnelSize.Y) / 2f);
-        var point = new GameObject("StonePoint");
-        point.Transform.SetParent(machine.Transform, false);
-        point.Transform.LocalPosition = new Vector3(0f, MachineSize.Y / 2f + 0.1f, 0f);
+        var point = SceneKit.Marker("StonePoint", new Vector3(0f, MachineSize.Y / 2f + 0.1f, 0f), machine.Transform);
         var ctrl = machine.AddComponent<TheEnergyMachineCtrl>();
         ctrl._stonePoint = point;
         ClawMachineScene.Rig(machine.Transform, "ClawMachine_EnergyMachine", GadgetOrder);

@@ -59,6 +59,8 @@ public sealed class TheHookCtrl : Behaviour
     public GameObject[] Fingers = Array.Empty<GameObject>();
 
     internal DistanceJoint2D? _dj;
+    private readonly List<Collider2D> _grabZones = new();
+    private readonly List<Collider2D> _fingerSensors = new();
     internal float _hookX;
     internal float _hookY;
     internal Rigidbody2D? _hookRb;
@@ -85,6 +87,14 @@ public sealed class TheHookCtrl : Behaviour
         foreach (var finger in Fingers) finger.Transform.Position += shift;
         _hookX = StartPos.X;
         _hookY = StartPos.Y;
+        CollectTriggers(GameObject, _grabZones);
+        foreach (var finger in Fingers) CollectTriggers(finger, _fingerSensors);
+    }
+
+    private static void CollectTriggers(GameObject go, List<Collider2D> into)
+    {
+        foreach (var c in go.GetComponents<Collider2D>())
+            if (c.IsTrigger) into.Add(c);
     }
 
     protected override void Update()
@@ -111,6 +121,7 @@ public sealed class TheHookCtrl : Behaviour
 
     protected override void FixedUpdate()
     {
+        UpdateSensing();
         if (_hookRb is null) return;
         var at = Transform.Position.XY();
         var target = new Vector2(_hookX, _hookY);
@@ -122,6 +133,19 @@ public sealed class TheHookCtrl : Behaviour
     }
 
     public void ChangeHookState(HookState hookState) => _hookState = hookState;
+
+    /// <summary>
+    /// The claw feels for toys only while resting or dropping, and the fingers' sensors only while
+    /// dropping and closing. A claw on its way back or letting go so neither closes again on the
+    /// load it carries or drops, nor keeps testing it against its sensors in every physics step.
+    /// </summary>
+    private void UpdateSensing()
+    {
+        var grabbing = _hookState is HookState.Idle or HookState.Disable or HookState.Down;
+        var closing = _hookState is HookState.Down or HookState.Close;
+        foreach (var zone in _grabZones) zone.Enabled = grabbing;
+        foreach (var sensor in _fingerSensors) sensor.Enabled = closing;
+    }
 
     public void MoveHorizontal(int dir)
     {

@@ -27,6 +27,7 @@ internal static class ItemSearchScene
     {
         SceneKit.MainCamera("#7fdcc2");
         SceneKit.Picture("Background", "Sprites/LostAndFound/SearchBackground", Vector3.Zero);
+        AddDecorations();
         SceneKit.Picture("LookingGlass", "Sprites/LostAndFound/Extra/LookingGlass", PreviewPosition, 1);
         var preview = SceneKit.Picture("LostItem", "Sprites/LostAndFound/Item0", PreviewPosition, 2);
         preview.Transform.LocalScale = new Vector3(PreviewScale, PreviewScale, 1f);
@@ -47,12 +48,15 @@ internal static class ItemSearchScene
     {
         var container = new GameObject($"Container{round}");
         var slots = SlotPositions(round);
-        for (var i = 0; i < slots.Length; i++)
-        {
-            var slot = new GameObject($"Slot{i}");
-            slot.Transform.SetParent(container.Transform, false);
-            slot.Transform.LocalPosition = new Vector3(slots[i], 0f);
-        }
+        for (var i = 0; i < slots.Length; i++) SceneKit.Marker($"Slot{i}", new Vector3(slots[i], 0f), container.Transform);
         return container;
+    }
+
+    /// <summary>Stars turn in the corners around the board, clear of the items and the pause button.</summary>
+    private static void AddDecorations()
+    {
+        Decorations.Spin("Sprites/UI/Star", new Vector3(-9f, 4.7f, 0f), 1, 0.6f);
+        Decorations.Spin("Sprites/UI/Star", new Vector3(9f, -4.7f, 0f), 1, 0.6f);
+        Decorations.Spin("Sprites/UI/Sparkle", new Vector3(-9f, -4.6f, 0f), 1, 0.5f);
     }
 }

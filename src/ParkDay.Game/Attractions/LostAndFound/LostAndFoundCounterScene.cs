@@ -31,6 +31,10 @@ internal static class LostAndFoundCounterScene
     /// <summary>Behind the right wall of the window, so visitors walk into view.</summary>
     private static readonly Vector3 RoleSidePoint = new(8.6f, -0.9f, 0f);
     private static readonly Vector3 CounterPosition = new(0f, -3.9f, 0f);
+
+    /// <summary>The magnifier lies on the counter top, a sign of what the counter is for, clear of the captions; tapped, it wiggles.</summary>
+    public static readonly Vector3 MagnifierPosition = new(6.6f, -2.2f, 0f);
+    private const float MagnifierRadius = 0.7f;
     private static readonly Vector3 BubblePosition = new(3.4f, 2.5f, 0f);
 
     private static readonly (string Picture, Vector3 Position)[] Clouds =
@@ -47,11 +51,15 @@ internal static class LostAndFoundCounterScene
     {
         SceneKit.MainCamera();
         SceneKit.Picture("Background", "Sprites/LostAndFound/CounterBackground", Vector3.Zero);
+        AddDecorations();
         var clouds = Clouds
             .Select(c => SceneKit.Picture(c.Picture, $"Sprites/LostAndFound/{c.Picture}", c.Position, CloudSortingOrder).GameObject)
             .ToArray();
         SceneKit.Picture("Walls", "Sprites/LostAndFound/Extra/CounterWalls", Vector3.Zero, WallsSortingOrder);
         SceneKit.Picture("Counter", "Sprites/LostAndFound/Counter", CounterPosition, CounterSortingOrder);
+        var magnifier = SceneKit.Picture("Magnifier", "Sprites/LostAndFound/Extra/CounterMagnifier", MagnifierPosition, CounterSortingOrder + 1).GameObject;
+        magnifier.AddComponent<CircleCollider2D>().Radius = MagnifierRadius;
+        magnifier.AddComponent<WiggleOnTap>();
 
         var bubble = SceneKit.Picture(BubbleName, "Sprites/LostAndFound/SpeechBubble", BubblePosition, BubbleSortingOrder).GameObject;
         bubble.AddComponent<PopOnShow>();
@@ -83,4 +91,12 @@ internal static class LostAndFoundCounterScene
             rig.Transform.LocalPosition = new Vector3(0f, FeetBelowOrigin, 0f);
             CharacterRig.Build(rig, character, view).SortingOrder = VisitorSortingOrder;
         });
+
+    /// <summary>Bunting bobs along the top of the window and a balloon tied to the tree sways; the clouds drift by themselves.</summary>
+    private static void AddDecorations()
+    {
+        Decorations.Drift("Sprites/Park/Bunting", new Vector3(-2.4f, 4.7f, 0f), new Vector3(0f, 0.12f, 0f), 2.2f, CloudSortingOrder, 0.9f);
+        Decorations.Drift("Sprites/Park/Bunting", new Vector3(3.3f, 4.7f, 0f), new Vector3(0f, -0.12f, 0f), 2.5f, CloudSortingOrder, 0.9f);
+        Decorations.Sway("Sprites/Park/Balloon1", new Vector3(-4.6f, -1.6f, 0f), 0.12f, 1.8f, CloudSortingOrder);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ParkDay.Engine;
 using ParkDay.Game.Core;
+using ParkDay.Game.Localisation;
 using ParkDay.Game.Park;
 
 namespace ParkDay.Game.Attractions.TicketBooth;
@@ -12,14 +13,17 @@ namespace ParkDay.Game.Attractions.TicketBooth;
 /// </summary>
 internal static class TicketBoothScene
 {
-    /// <summary>The floor behind the counter, where the visitors' feet and the ruler's ground line are.</summary>
-    public const float CounterFloorY = -3.3f;
+    /// <summary>
+    /// The floor behind the counter, where the visitors' feet and the ruler's ground line are: just
+    /// above the counter's top edge, so the child sees the whole visitor beside the whole ruler.
+    /// </summary>
+    public const float CounterFloorY = -2.3f;
 
     public static readonly Vector3 RoleSidePos = new(-11.5f, CounterFloorY + TicketBoothTemplates.SideOriginAboveFeet, 0f);
     public static readonly Vector3 RolePos = new(TheTicketMgr.ArrivalX, CounterFloorY + TicketBoothTemplates.FrontOriginAboveFeet, 0f);
 
-    /// <summary>Right of the visitor, its ground line on the visitors' floor, so the marker stops at the top of the head.</summary>
-    public static readonly Vector3 RulerPos = new(1.4f, CounterFloorY - TheRulerCtrl.RestHeight, 0f);
+    /// <summary>Right beside the visitor, its ground line on the visitors' floor, so the marker's tip stops at the top of the head.</summary>
+    public static readonly Vector3 RulerPos = new(0.3f, CounterFloorY - TheRulerCtrl.RestHeight, 0f);
 
     /// <summary>The marker's arrow tip rests just left of the ruler's scale, pointing at the visitor.</summary>
     public static readonly Vector3 MarkerRest = new(-0.3f, TheRulerCtrl.RestHeight, 0f);
@@ -42,6 +46,7 @@ internal static class TicketBoothScene
     {
         SceneKit.MainCamera();
         SceneKit.Picture("Background", Folder + "Background", Vector3.Zero, BackgroundOrder);
+        AddDecorations();
         SceneKit.Picture("Counter", Folder + "Counter", new Vector3(0f, -3.9f, 0f), CounterOrder);
         SceneKit.Picture("Awning", Folder + "Awning", new Vector3(0f, 5.4f, 0f), AwningOrder);
 
@@ -56,6 +61,8 @@ internal static class TicketBoothScene
         mgr._goTicketCheck = Gate();
 
         AttractionFrame.Build();
+        // The tickets lie along the bottom of the screen.
+        new GameObject("CaptionLane").AddComponent<CaptionLane>();
     }
 
     internal static GameObject Ruler()
@@ -78,4 +85,13 @@ internal static class TicketBoothScene
     }
 
     private static GameObject Gate() => SceneKit.Armature("TicketCheck", "Armatures/TicketBooth_Gate", GatePos, GateOrder).GameObject;
+
+    /// <summary>Clouds drift over the park beyond the booth; balloons sway at the entrance the visitors walk to.</summary>
+    private static void AddDecorations()
+    {
+        Decorations.Drift("Sprites/Park/Cloud0", new Vector3(-3.5f, 3.3f, 0f), new Vector3(1.2f, 0f, 0f), 6f, BackgroundOrder + 1);
+        Decorations.Drift("Sprites/Park/Cloud2", new Vector3(6.5f, 2.9f, 0f), new Vector3(-1f, 0f, 0f), 7f, BackgroundOrder + 1);
+        Decorations.Sway("Sprites/Park/Balloon0", new Vector3(19.6f, -0.6f, 0f), 0.15f, 1.6f, BackgroundOrder + 2);
+        Decorations.Sway("Sprites/Park/Balloon2", new Vector3(25.4f, -0.6f, 0f), -0.15f, 1.9f, BackgroundOrder + 2);
+    }
 }

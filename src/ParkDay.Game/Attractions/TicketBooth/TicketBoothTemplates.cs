@@ -16,7 +16,8 @@ internal static class TicketBoothTemplates
     /// <summary>In front of the counter, so the ticket shows in the hand even where the hand is behind the counter.</summary>
     public const int HandTicketSortingOrder = 12;
     public const int CounterTicketSortingOrder = 11;
-    private const float HandTicketScale = 0.6f;
+    /// <summary>The ticket in the visitor's hand is nearly its size on the counter, so the child sees it handed over.</summary>
+    private const float HandTicketScale = 0.9f;
     private const float VisitorColliderWidth = 2.6f;
 
     /// <summary>

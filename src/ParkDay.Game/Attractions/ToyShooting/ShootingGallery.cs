@@ -50,13 +50,7 @@ internal static class ShootingGallery
     }
 
     /// <summary>A place on a shelf a toy can stand on.</summary>
-    public static Transform Slot(Transform parent, int index, Vector3 position)
-    {
-        var slot = new GameObject($"Slot{index}");
-        slot.Transform.SetParent(parent, false);
-        slot.Transform.LocalPosition = position;
-        return slot.Transform;
-    }
+    public static Transform Slot(Transform parent, int index, Vector3 position) => SceneKit.Marker($"Slot{index}", position, parent).Transform;
 
     private static void Effect(string name, ParticleSettings settings)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ParkDay.Engine;
 using ParkDay.Game.Audio;
+using ParkDay.Game.Core;
 
 namespace ParkDay.Game.Attractions.ToyShooting;
 
@@ -101,10 +102,7 @@ internal static class ToyShootingTemplates
             var boss = root.AddComponent<AimeItemBossCtrl>();
             boss.AnimName = "Hit";
             boss._preBall = Bomb;
-            var ballPoint = new GameObject("BallPoint");
-            ballPoint.Transform.SetParent(root.Transform, false);
-            ballPoint.Transform.LocalPosition = new Vector3(1.45f, 1.2f, 0f);
-            boss._ballPoint = ballPoint.Transform;
+            boss._ballPoint = SceneKit.Marker("BallPoint", new Vector3(1.45f, 1.2f, 0f), root.Transform).Transform;
         });
         return targets;
     }
@@ -149,13 +147,6 @@ internal static class ToyShootingTemplates
         rig.Play(AimeItemCtrl.IdleAnimation);
     });
 
-    private static Armature Rig(GameObject root, string name, int order)
-    {
-        var bone = new GameObject(BoneName);
-        bone.Transform.SetParent(root.Transform, false);
-        var armature = bone.AddComponent<Armature>();
-        armature.Data = Resources.Load<ArmatureData>("Armatures/ToyShooting_" + name);
-        armature.SortingOrder = order;
-        return armature;
-    }
+    private static Armature Rig(GameObject root, string name, int order) =>
+        SceneKit.Armature(BoneName, "Armatures/ToyShooting_" + name, Vector3.Zero, order, root.Transform);
 }

@@ -71,11 +71,7 @@ internal static class WhackAMoleScene
     {
         var hammer = new GameObject(HammerCtrl.ObjectName);
         hammer.AddComponent<HammerCtrl>();
-        var bone = new GameObject(WhackAMoleTemplates.BoneName);
-        bone.Transform.SetParent(hammer.Transform, false);
-        var armature = bone.AddComponent<Armature>();
-        armature.Data = Resources.Load<ArmatureData>("Armatures/WhackAMole_Hammer");
-        armature.SortingOrder = HammerOrder;
+        var armature = SceneKit.Armature(WhackAMoleTemplates.BoneName, "Armatures/WhackAMole_Hammer", Vector3.Zero, HammerOrder, hammer.Transform);
         // Unseen until a blow.
         armature.Material.Color = Color.White.WithAlpha(0f);
     }

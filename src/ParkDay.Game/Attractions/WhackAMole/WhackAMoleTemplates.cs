@@ -1,5 +1,6 @@
 using System.Numerics;
 using ParkDay.Engine;
+using ParkDay.Game.Core;
 
 namespace ParkDay.Game.Attractions.WhackAMole;
 
@@ -28,10 +29,5 @@ internal static class WhackAMoleTemplates
         root.AddComponent<HitBombCtrl>();
     });
 
-    private static void Bone(GameObject root, string rigPath)
-    {
-        var bone = new GameObject(BoneName);
-        bone.Transform.SetParent(root.Transform, false);
-        bone.AddComponent<Armature>().Data = Resources.Load<ArmatureData>(rigPath);
-    }
+    private static void Bone(GameObject root, string rigPath) => SceneKit.Armature(BoneName, rigPath, Vector3.Zero, parent: root.Transform);
 }

@@ -37,8 +37,10 @@ public sealed class PFShapeCtrl : Behaviour
         PenguinMessages.SendTipsHand(true);
     }
 
+    // Only solid things block a drop; the areas under the corner labels are triggers and do not.
     protected override void OnTriggerEnter2D(Collider2D other)
     {
+        if (other.IsTrigger) return;
         _count++;
         ShowOverlap(true);
         PFMgr.Instance?.SetIsShape(true);
@@ -46,6 +48,7 @@ public sealed class PFShapeCtrl : Behaviour
 
     protected override void OnTriggerExit2D(Collider2D other)
     {
+        if (other.IsTrigger) return;
         _count--;
         if (_count > 0) return;
         ShowOverlap(false);

@@ -45,6 +45,7 @@ public sealed class PFUI : Behaviour
     private bool _isTime;
     private bool _isEndTime;
     private float _time;
+    private int _shownSeconds;
 
     /// <summary>The help picture of the current level was unlocked by a watched video; lives across reloads.</summary>
     public static bool IsHelp
@@ -89,7 +90,11 @@ public sealed class PFUI : Behaviour
     {
         if (!_isTime || _isEndTime) return;
         _time += Time.DeltaTime;
-        if (_timeUI is not null) _timeUI.Value = Math.Round(_time, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture);
+        // The text changes once a second; writing it only then keeps the frames free of new strings.
+        var shown = (int)Math.Round(_time, MidpointRounding.ToEven);
+        if (_timeUI is null || shown == _shownSeconds) return;
+        _shownSeconds = shown;
+        _timeUI.Value = NumberTexts.Of(shown);
     }
 
     private void OnStartTime(MessageEntity? msg) => _isTime = true;

@@ -17,6 +17,7 @@ internal static class PenguinSceneUi
     public const string MenuButtonName = "BtnLevelMenu";
     public const string LevelMenuName = "LevelMenu";
     public const string LevelMenuCloseName = "LevelMenuDim";
+    public const string LevelMenuCloseButtonName = "BtnLevelMenuClose";
     public const string LevelButtonsName = "LevelButtons";
     public const string LevelButtonPrefix = "LevelButton";
     public const string SunButtonName = "BtnSunlight";
@@ -56,11 +57,13 @@ internal static class PenguinSceneUi
         var plate = UiKit.Image("LevelPlate", root, Folder + "LevelPlate", new Vector2(330, -110), UiKit.TopLeft);
         plate.RaycastTarget = false;
         levelTexts.Add(UiKit.Label("LevelNumber", plate.Transform, "1", 64, new Vector2(30, 0), new Vector2(120, 90), Ink));
+        FadeWhenCoveredAt(plate, new Vector2(-6.3f, 4.3f), new Vector2(2.6f, 1.2f));
 
         // Top right: how long the building takes.
         var clock = UiKit.Image("Clock", root, Folder + "Clock", new Vector2(-420, -110), UiKit.TopRight);
         clock.RaycastTarget = false;
         ui._timeUI = UiKit.Label(TimerName, clock.Transform, "0", 60, new Vector2(30, 0), new Vector2(130, 90), Ink);
+        FadeWhenCoveredAt(clock, new Vector2(5.4f, 4.3f), new Vector2(2.3f, 1.1f));
 
         ui._tipsUI = BuildShapeBar(root);
         ui.SunlightBtn = Button(SunButtonName, root, Folder + "BtnSun", new Vector2(130, 130), UiKit.BottomLeft);
@@ -86,6 +89,7 @@ internal static class PenguinSceneUi
         ui._seekHelpPres = fill;
         ui._watchVideoContinue = true;
         ui._nextShapeUI = BuildNextShape(root);
+        tipsUi._coveredBy = ui._nextShapeUI.GameObject;
         BuildLevelMenu(root, ui);
         ui._levelUI = levelTexts.ToArray();
         return new Result(ui, victory, failure);
@@ -94,6 +98,16 @@ internal static class PenguinSceneUi
     /// <summary>A picture button with its pressed twin ("...Pressed" beside it).</summary>
     internal static Button Button(string name, Transform parent, string picture, Vector2 position, Vector2? anchor = null) =>
         UiKit.Button(name, parent, picture, picture + "Pressed", position, anchor);
+
+    /// <summary>A trigger in the sky under a corner label (its place and size in world units), fading the label once a shape comes under it.</summary>
+    private static void FadeWhenCoveredAt(Image label, Vector2 world, Vector2 size)
+    {
+        var area = SceneKit.Marker(label.GameObject.Name + "Area", new Vector3(world, 0f));
+        var box = area.AddComponent<BoxCollider2D>();
+        box.Size = size;
+        box.IsTrigger = true;
+        area.AddComponent<PFLevelUICtrl>().image = label;
+    }
 
     internal static string Say(string chinese, string english) => LanguageLocalization.IsChinese ? chinese : english;
 
@@ -170,7 +184,7 @@ internal static class PenguinSceneUi
     {
         var panel = Panel(FailureName, root, out var board);
         var penguin = UiKit.Armature("SadPenguin", board, PenguinLevelBuilder.PenguinRig, new Vector2(-270, 40), 1.3f);
-        penguin.GotoAndStopByTime(PFPenguinCtrl.Halo, 0.4f);
+        penguin.Play(PFPenguinCtrl.Halo, 0);
         UiKit.Label("Title", board, Say("再试一次吧！", "Let's try again!"), 72, new Vector2(110, 120), new Vector2(600, 110), Ink);
         again.Add(Button(RetryName + "Failed", board, UiFolder + "BtnReplay", new Vector2(-130, -190)));
         exits.Add(Button(ExitName + "Failed", board, UiFolder + "BtnHome", new Vector2(130, -190)));
@@ -226,7 +240,8 @@ internal static class PenguinSceneUi
         var dim = UiKit.FullScreenMask(LevelMenuCloseName, menu.Transform, Dim);
         ui._levelMenuClose = dim.GameObject.AddComponent<Button>();
         ui._levelMenuClose.PressedTint = Color.White;
-        UiKit.Image("MenuBoard", menu.Transform, Folder + "MenuBoard", Vector2.Zero);
+        var board = UiKit.Image("MenuBoard", menu.Transform, Folder + "MenuBoard", Vector2.Zero);
+        Button(LevelMenuCloseButtonName, board.Transform, Folder + "BtnClose", new Vector2(660, 390)).OnClick.AddListener(() => menu.SetActive(false));
         var grid = GameObject.CreateUI(LevelButtonsName, menu.Transform);
         grid.RectTransform.SizeDelta = new Vector2(1200, 640);
         for (var i = 0; i < PenguinLevel.Count; i++)

@@ -65,7 +65,7 @@ internal static class PenguinTutorialUi
         var friend = GameObject.CreateUI("PlayerTips", tips.Transform);
         friend.RectTransform.StretchToParent();
         UiKit.Armature("Friend", friend.Transform, PenguinLevelBuilder.PenguinRig, new Vector2(230, 90), 1.2f, UiKit.BottomLeft);
-        var next = Picture(friend.Transform, "Sprites/UI/HandPressed", new Vector2(-200, 160), UiKit.BottomRight);
+        var next = Picture(friend.Transform, "Sprites/UI/HandPressed", new Vector2(440, -250));
         next.GameObject.AddComponent<ClipPlayer>().DefaultClip = PointerHints.TapClip();
         friend.SetActive(false);
         companion = friend;

@@ -137,12 +137,16 @@ public static class TowerFloors
         Slab(root, side < 0 ? nearEdge : -HalfWidth, side < 0 ? HalfWidth : nearEdge, 0f, iron: true);
         Wall(root, -side * WallX, 0f, HighRisersBG.FloorStep);
         Slab(root, side < 0 ? shift - HalfWidth : nearEdge, side < 0 ? nearEdge : shift + HalfWidth, -step, iron: true);
-        Zone(root, "StepFace", TowerTags.Wall, new Vector2(nearEdge + side * 0.05f, -step + 0.25f), new Vector2(0.1f, 0.5f));
+        // Under the end of the walk and just past it, below the walk's slab: a character walking back
+        // turns there, one dropping off the walk is past it before it comes down that low.
+        Zone(root, "StepFace", TowerTags.Wall, new Vector2(nearEdge - side * 0.075f, -step + 0.14f), new Vector2(0.25f, 0.28f));
         Wall(root, shift + side * WallX, -step, HighRisersBG.FloorStep);
         for (var y = 1.2f; y < rise - 1f; y += HighRisersBG.FloorStep) Storey(root, y, OrdinaryHoles[side < 0 ? 1 : 2], iron: false, x: shift);
         var zoneSize = new Vector2(0.5f, 1.6f);
-        // Just outside the column, so a character that landed anywhere on the walk passes it.
-        Zone(root, "CameraOn", TowerTags.CameraFollowing, new Vector2(side * 5.8f, 0.3f), zoneSize);
+        // The zone covers the column's side towards the walk, so the camera starts following while the
+        // character is still in view; it sits at the column's edge, so the camera leads the way out.
+        var on = Zone(root, "CameraOn", TowerTags.CameraFollowing, new Vector2(side * HalfWidth, 0.3f), new Vector2(3.2f, 1.6f));
+        on.GetComponent<BoxCollider2D>()!.Offset = new Vector2(-side * 1.6f, 0f);
         // The camera settles 3.6 right of (or 7.1 left of) where the character meets this zone: on the new column.
         var settle = side < 0 ? shift + 7.1f - 0.65f : shift - 3.6f + 0.65f;
         Zone(root, "CameraOff", TowerTags.CameraFollowing, new Vector2(settle, 0.3f), zoneSize);

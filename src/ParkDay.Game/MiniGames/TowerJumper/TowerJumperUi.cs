@@ -37,11 +37,13 @@ internal static class TowerJumperUi
         var counter = BuildCounter(root, ui);
         var (tips, words) = TowerTipsBoard.Build(camera);
         ui._tips = tips;
-        ui._levelbtns = BuildLevelPanel(root, words);
+        var language = new GameObject("Language").AddComponent<HighRisersIsChanese>();
+        language.images = words;
+        ui._levelbtns = BuildLevelPanel(root, language);
         (ui._nextUI, ui._nextUIbtn, var home) = BuildResult(root, "Victory", "VictoryPanel", NextButtonName, "Sprites/UI/BtnContinue", HomeButtonName);
         (ui._returnUI, ui._againBtn, var failHome) = BuildResult(root, "Failure", "FailurePanel", AgainButtonName, "Sprites/UI/BtnReplay", FailHomeButtonName);
         ui._returnbtn = [home, failHome];
-        ui._pauseUI = BuildPause(root, counter).GameObject;
+        ui._pauseUI = BuildPause(root, counter, language).GameObject;
         return ui;
     }
 
@@ -57,21 +59,12 @@ internal static class TowerJumperUi
     }
 
     /// <summary>Three world tiles from top to bottom, each with its badge armature and its lock; locked ones cannot be pressed.</summary>
-    private static Button[] BuildLevelPanel(Transform root, SpriteRenderer[] words)
+    private static Button[] BuildLevelPanel(Transform root, HighRisersIsChanese language)
     {
         var panel = GameObject.CreateUI(HighRisersUI.LevelPanelName, root);
         panel.RectTransform.StretchToParent();
         UiKit.FullScreenMask("Dim", panel.Transform, Ink.WithAlpha(0.85f));
-        var title = new GameObject("Titles");
-        var chinese = UiKit.Image("TitleCN", panel.Transform, "LanguageLocalization/Sprites/CNSprite/高楼选关", new Vector2(0f, -300f), TopCentre);
-        var english = UiKit.Image("TitleENG", panel.Transform, "LanguageLocalization/Sprites/ENGSprite/高楼选关", new Vector2(0f, -300f), TopCentre);
-        chinese.RaycastTarget = english.RaycastTarget = false;
-        chinese.GameObject.SetActive(false);
-        english.GameObject.SetActive(false);
-        var language = title.AddComponent<HighRisersIsChanese>();
-        language._chanese = [chinese.GameObject];
-        language._english = [english.GameObject];
-        language.images = words;
+        LanguagePair(language, "Title", panel.Transform, "高楼选关", new Vector2(0f, -300f), TopCentre);
 
         var buttons = new Button[LevelRows.Length];
         for (var i = 0; i < buttons.Length; i++)
@@ -102,15 +95,30 @@ internal static class TowerJumperUi
     }
 
     /// <summary>The pause panel: its backdrop and body hidden, its two buttons waiting below the screen.</summary>
-    private static HighRisersPause BuildPause(Transform root, GameObject counter)
+    /// <summary>A picture with words in both languages, as two objects of which the language object keeps one.</summary>
+    private static void LanguagePair(HighRisersIsChanese language, string name, Transform parent, string picture, Vector2 position, Vector2? anchor = null)
     {
-        var pausebtn = UiKit.Button(PauseButtonName, root, "Sprites/UI/BtnPause", "Sprites/UI/BtnPausePressed", new Vector2(-110f, -120f), UiKit.TopRight);
+        var chinese = UiKit.Image(name + "CN", parent, "LanguageLocalization/Sprites/CNSprite/" + picture, position, anchor);
+        var english = UiKit.Image(name + "ENG", parent, "LanguageLocalization/Sprites/ENGSprite/" + picture, position, anchor);
+        chinese.RaycastTarget = english.RaycastTarget = false;
+        chinese.GameObject.SetActive(false);
+        english.GameObject.SetActive(false);
+        language._chanese = [.. language._chanese, chinese.GameObject];
+        language._english = [.. language._english, english.GameObject];
+    }
+
+    private static HighRisersPause BuildPause(Transform root, GameObject counter, HighRisersIsChanese language)
+    {
+        // The pause button belongs to the panel, so a result panel that hides the panel hides the button with it.
         var panel = GameObject.CreateUI("PausePanel", root);
+        panel.RectTransform.StretchToParent();
+        var pausebtn = UiKit.Button(PauseButtonName, panel.Transform, "Sprites/UI/BtnPause", "Sprites/UI/BtnPausePressed", new Vector2(-110f, -120f), UiKit.TopRight);
         var backdrop = UiKit.Image("PauseDim", panel.Transform, null, new Vector2(0f, -HighRisersPause.PanelY));
         backdrop.RectTransform.SizeDelta = new Vector2(1400f, 2600f);
         backdrop.Color = Ink.WithAlpha(0f);
         backdrop.GameObject.SetActive(false);
         var body = UiKit.Image("PauseBody", panel.Transform, "Sprites/UI/PausePanel", new Vector2(HiddenX, 60f));
+        LanguagePair(language, "PauseTitle", body.Transform, "UI/暂停", new Vector2(0f, 300f));
         var figure = UiKit.Armature("PauseFigure", body.Transform, $"{TowerJumperScene.Rigs}PauseFigure", new Vector2(0f, -40f));
         figure.GameObject.SetActive(false);
         var holder = GameObject.CreateUI("PauseButtons", panel.Transform);

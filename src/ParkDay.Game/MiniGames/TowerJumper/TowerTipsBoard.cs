@@ -91,7 +91,8 @@ internal static class TowerTipsBoard
         var holder = SceneKit.Marker(picture + "Holder", at, parent);
         holder.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
         var bubble = SceneKit.Picture(picture, "Sprites/UI/SpeechBubble", Vector3.Zero, Order + page * 10 + 3, holder.Transform);
-        SceneKit.Picture("Sign", Pictures + picture, new Vector3(0f, 0.2f, 0f), Order + page * 10 + 4, bubble.Transform);
+        var sign = SceneKit.Picture("Sign", Pictures + picture, new Vector3(0f, 0.3f, 0f), Order + page * 10 + 4, bubble.Transform);
+        sign.Transform.LocalScale = new Vector3(1.8f, 1.8f, 1f);
         return bubble.Transform;
     }
 

@@ -26,6 +26,11 @@ public sealed class PenguinShelterTests
         Assert.Equal(PFPenguinCtrl.Die, play.Penguin.GetComponentInChildren<Armature>()!.CurrentAnimation);
         Assert.Equal(index, PlayerPrefs.GetInt(PenguinProgress.LevelIndexKey));
         Assert.Equal(1, PFJsonConfig.Instance.LoadJson()!.PFDatas[index].Star);
+
+        play.Game.Step();
+        play.Game.TapUI(PenguinSceneUi.ExitName + "Failed");
+        play.Game.RunUntilScene(SceneNames.Loading);
+        play.Game.RunUntilScene(SceneNames.Entrance, 10f);
     }
 
     [Fact]
@@ -34,10 +39,14 @@ public sealed class PenguinShelterTests
         using var play = PenguinPlay.Open(0);
         var game = play.Game;
         var scared = game.Listen(PenguinMessages.PlayPenguinDb);
-        play.PlaySolution(Level(0));
         var rain = game.Listen(PenguinMessages.CreateAcidRain);
+        var stop = game.Listen(PenguinMessages.StopTime);
+        play.PlaySolution(Level(0));
+        var droppedLast = game.Time;
+        Assert.Equal(1, stop.Count);
         game.RunUntil(() => rain.Count == 1, 3f, "the sun to be called");
         var called = game.Time;
+        Assert.Equal(Level(0).SunDelay, called - droppedLast, 0.05f);
         Assert.Equal(PFPenguinCtrl.Scared, PenguinMessages.ReadPlayPenguinDb(scared.Payloads[^1]));
         var sun = game.FindRequired("Sun").GetComponent<PFDarkCloudsCtrl>()!;
         game.RunUntil(() => sun.IsMoving, 4f, "the sun to rise");
@@ -56,6 +65,7 @@ public sealed class PenguinShelterTests
         Assert.All(drops, d => Assert.True(d.GameObject.IsDestroyed));
 
         play.WaitForTheEnd();
+        Assert.Equal(1, rain.Count);
         Assert.True(play.Mgr.IsWon);
         Assert.True(sun.Transform.Position.X > 15f && sun.Transform.Position.X < 15.1f);
         Assert.Equal(PFPenguinCtrl.Happy, play.Penguin.GetComponentInChildren<Armature>()!.CurrentAnimation);
@@ -214,6 +224,21 @@ public sealed class PenguinShelterTests
     }
 
     [Fact]
+    public void A_shape_carried_under_the_level_plate_fades_it_once_and_can_still_be_dropped()
+    {
+        using var play = PenguinPlay.Open(0);
+        play.WaitForShapeInHand();
+        var plate = play.Game.FindRequired("LevelPlate").GetComponent<Image>()!;
+        var number = plate.GameObject.GetComponentInChildren<Text>()!;
+        play.Carry(new Vector2(-6.3f, 3.8f));
+        Assert.Equal((PFLevelUICtrl.ImageAlpha, PFLevelUICtrl.TextAlpha), (plate.Color.A, number.Color.A));
+        Assert.False(play.Drop.CurrentShape!.GetComponent<PFShapeCtrl>()!.IsOverlapping);
+        play.PressDropButton();
+        Assert.Null(play.Drop.CurrentShape);
+        Assert.Null(play.Game.FindRequired("LevelPlateArea").GetComponent<PFLevelUICtrl>());
+    }
+
+    [Fact]
     public void Presses_during_the_intro_and_after_the_last_drop_do_nothing()
     {
         using var play = PenguinPlay.Open(0);
@@ -291,5 +316,27 @@ public sealed class PenguinShelterTests
         play.Game.TapUI(PauseBar.ReturnButtonName);
         play.Game.RunUntilScene(SceneNames.Entrance, 10f);
         Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void With_mouse_control_a_press_sends_the_drop_button_away_and_a_release_over_a_free_spot_brings_it_back()
+    {
+        using var play = PenguinPlay.Open(0);
+        play.WaitForShapeInHand();
+        play.Drop.IsComputer = true;
+        var shape = play.Drop.CurrentShape!;
+        var from = shape.Transform.Position.XY() + PenguinPlay.Grip;
+        play.Game.PressWorld(from.X, from.Y);
+        play.Game.RunSeconds(0.4f);
+        Assert.Equal(PFOnClickCtrl.AwayX, play.Drop.Transform.LocalPosition.X, 0.01f);
+        play.Game.Runtime.Input.FeedPointerPosition(play.Game.WorldToScreen(new Vector2(3f, 4f) + PenguinPlay.Grip));
+        // Each frame the shape glides a tenth of a second towards the finger, so it closes in on it.
+        play.Game.RunSeconds(0.3f);
+        Assert.True(Vector2.Distance(new Vector2(3f, 4f), shape.Transform.Position.XY()) < 0.02f);
+        play.Game.ReleaseWorld(3f + PenguinPlay.Grip.X, 4f + PenguinPlay.Grip.Y);
+        play.Game.RunSeconds(0.4f);
+        Assert.Equal(PFOnClickCtrl.ShownX, play.Drop.Transform.LocalPosition.X, 0.01f);
+        play.PressDropButton();
+        Assert.Null(play.Drop.CurrentShape);
     }
 }

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Microsoft.Xna.Framework.Graphics;
+using ParkDay.Engine;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace ParkDay.Desktop;
+
+/// <summary>
+/// The still part at the bottom of the world's drawing order (a backdrop, a counter, the shelves),
+/// drawn once into a texture of its own and then shown as one opaque picture each frame, so a
+/// software renderer does not fill and blend the same full-screen layers sixty times a second.
+/// The still part is the run of plain pictures, from the first one drawn, that look exactly as
+/// they did the frame before; when that run changes the texture is drawn again.
+/// </summary>
+internal sealed class BackdropCache : IDisposable
+{
+    private readonly record struct Look(Component Source, Sprite? Sprite, Matrix3x2 Place, Color Tint, bool FlipX, bool FlipY);
+
+    private readonly GraphicsDevice _device;
+    private readonly List<Look> _lastFrame = new();
+    private readonly List<Look> _thisFrame = new();
+    private readonly List<Look> _cached = new();
+    private RenderTarget2D? _texture;
+    private XnaColor _cachedClear;
+
+    public BackdropCache(GraphicsDevice device) => _device = device;
+
+    /// <summary>Times the still part was drawn anew, for benchmarks and tests.</summary>
+    public int Redraws { get; private set; }
+
+    /// <summary>
+    /// How many of the first <paramref name="items"/> are still (pictures unchanged since the last
+    /// frame); 0 when they cover less than half the screen, which is not worth a texture of its own.
+    /// </summary>
+    public int StillCount(List<DrawItem> items, Matrix3x2 view, float screenArea)
+    {
+        _thisFrame.Clear();
+        var still = 0;
+        var counting = true;
+        var covered = 0f;
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i].Source is not SpriteRenderer sr) break;
+            var look = new Look(sr, sr.Sprite, PictureDrawer.Flatten(sr.Transform.LocalToWorldMatrix) * view, sr.Color * sr.Material.Color, sr.FlipX, sr.FlipY);
+            _thisFrame.Add(look);
+            if (counting && still < _lastFrame.Count && _lastFrame[still] == look)
+            {
+                still++;
+                var size = sr.Size ?? sr.Sprite?.WorldSize ?? Vector2.Zero;
+                covered += MathF.Abs(look.Place.GetDeterminant()) * size.X * size.Y;
+            }
+            else
+            {
+                counting = false;
+            }
+        }
+        _lastFrame.Clear();
+        _lastFrame.AddRange(_thisFrame);
+        return covered >= screenArea * 0.5f ? still : 0;
+    }
+
+    /// <summary>
+    /// Shows the still part (the first <paramref name="count"/> items) over the whole target, drawing
+    /// its texture first when it differs from the one kept. Call before anything else is drawn
+    /// this frame: drawing the texture switches render targets.
+    /// </summary>
+    public void Draw(List<DrawItem> items, int count, XnaColor clear, RenderTarget2D target, QuadBatch batch, int virtualWidth, int virtualHeight,
+        Action<Component> drawItem)
+    {
+        if (!IsCurrent(count, clear, target))
+        {
+            if (_texture is null || _texture.Width != target.Width || _texture.Height != target.Height)
+            {
+                _texture?.Dispose();
+                _texture = new RenderTarget2D(_device, target.Width, target.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+            }
+            _device.SetRenderTarget(_texture);
+            _device.Clear(clear);
+            batch.Begin(virtualWidth, virtualHeight);
+            for (var i = 0; i < count; i++) drawItem(items[i].Source);
+            batch.Flush();
+            _device.SetRenderTarget(target);
+            _cached.Clear();
+            for (var i = 0; i < count; i++) _cached.Add(_thisFrame[i]);
+            _cachedClear = clear;
+            Redraws++;
+        }
+        batch.Begin(virtualWidth, virtualHeight);
+        var region = TextureRegion.Whole(_texture!);
+        batch.AddQuad(region, new(0, 0), new(virtualWidth, 0), new(virtualWidth, virtualHeight), new(0, virtualHeight), XnaColor.White,
+            new(0, 0), new(1, 1), opaque: true);
+    }
+
+    private bool IsCurrent(int count, XnaColor clear, RenderTarget2D target)
+    {
+        if (_texture is null || _texture.Width != target.Width || _texture.Height != target.Height) return false;
+        if (clear != _cachedClear || _cached.Count != count) return false;
+        for (var i = 0; i < count; i++)
+            if (_cached[i] != _thisFrame[i]) return false;
+        return true;
+    }
+
+    public void Dispose() => _texture?.Dispose();
+}
