@@ -24,6 +24,9 @@ public sealed class PFTipsUI : Behaviour
     internal Transform? _tips;
     internal GameObject? _playerTips;
 
+    /// <summary>A panel that may open over the pages (the new-shape introduction): while it shows, a press is meant for it.</summary>
+    internal GameObject? _coveredBy;
+
     public static bool Tips1 { get => Shown.Value[0]; set => Shown.Value[0] = value; }
     public static bool Tips2 { get => Shown.Value[1]; set => Shown.Value[1] = value; }
     public static bool Tips3 { get => Shown.Value[2]; set => Shown.Value[2] = value; }
@@ -68,7 +71,7 @@ public sealed class PFTipsUI : Behaviour
 
     protected override void Update()
     {
-        if (_isTipsUI && Input.GetMouseButtonDown(0)) TurnPage();
+        if (_isTipsUI && Input.GetMouseButtonDown(0) && _coveredBy is not { ActiveInHierarchy: true }) TurnPage();
     }
 
     // Apart from Update: the page's closure would otherwise be made on every frame.

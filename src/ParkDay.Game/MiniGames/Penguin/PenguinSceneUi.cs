@@ -89,6 +89,7 @@ internal static class PenguinSceneUi
         ui._seekHelpPres = fill;
         ui._watchVideoContinue = true;
         ui._nextShapeUI = BuildNextShape(root);
+        tipsUi._coveredBy = ui._nextShapeUI.GameObject;
         BuildLevelMenu(root, ui);
         ui._levelUI = levelTexts.ToArray();
         return new Result(ui, victory, failure);

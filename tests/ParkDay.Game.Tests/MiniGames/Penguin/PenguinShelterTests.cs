@@ -26,6 +26,11 @@ public sealed class PenguinShelterTests
         Assert.Equal(PFPenguinCtrl.Die, play.Penguin.GetComponentInChildren<Armature>()!.CurrentAnimation);
         Assert.Equal(index, PlayerPrefs.GetInt(PenguinProgress.LevelIndexKey));
         Assert.Equal(1, PFJsonConfig.Instance.LoadJson()!.PFDatas[index].Star);
+
+        play.Game.Step();
+        play.Game.TapUI(PenguinSceneUi.ExitName + "Failed");
+        play.Game.RunUntilScene(SceneNames.Loading);
+        play.Game.RunUntilScene(SceneNames.Entrance, 10f);
     }
 
     [Fact]
@@ -34,10 +39,14 @@ public sealed class PenguinShelterTests
         using var play = PenguinPlay.Open(0);
         var game = play.Game;
         var scared = game.Listen(PenguinMessages.PlayPenguinDb);
-        play.PlaySolution(Level(0));
         var rain = game.Listen(PenguinMessages.CreateAcidRain);
+        var stop = game.Listen(PenguinMessages.StopTime);
+        play.PlaySolution(Level(0));
+        var droppedLast = game.Time;
+        Assert.Equal(1, stop.Count);
         game.RunUntil(() => rain.Count == 1, 3f, "the sun to be called");
         var called = game.Time;
+        Assert.Equal(Level(0).SunDelay, called - droppedLast, 0.05f);
         Assert.Equal(PFPenguinCtrl.Scared, PenguinMessages.ReadPlayPenguinDb(scared.Payloads[^1]));
         var sun = game.FindRequired("Sun").GetComponent<PFDarkCloudsCtrl>()!;
         game.RunUntil(() => sun.IsMoving, 4f, "the sun to rise");
@@ -56,6 +65,7 @@ public sealed class PenguinShelterTests
         Assert.All(drops, d => Assert.True(d.GameObject.IsDestroyed));
 
         play.WaitForTheEnd();
+        Assert.Equal(1, rain.Count);
         Assert.True(play.Mgr.IsWon);
         Assert.True(sun.Transform.Position.X > 15f && sun.Transform.Position.X < 15.1f);
         Assert.Equal(PFPenguinCtrl.Happy, play.Penguin.GetComponentInChildren<Armature>()!.CurrentAnimation);

@@ -47,6 +47,19 @@ public sealed class PenguinTutorialTests
     }
 
     [Fact]
+    public void The_first_shape_s_introduction_over_the_first_page_takes_the_press_that_closes_it()
+    {
+        using var play = PenguinPlay.Open(0, tutorials: true, introductions: true);
+        var tips = play.Ui._PFtipsUI!.GetComponent<PFTipsUI>()!;
+        play.WaitForShapeInHand();
+        Assert.True(play.Ui._nextShapeUI!.GameObject.ActiveSelf);
+        play.Game.TapUI(PenguinSceneUi.NextShapeCloseName);
+        Assert.Equal(1, tips.Page);
+        play.Game.TapScreen(new System.Numerics.Vector2(960, 540));
+        Assert.Equal(2, tips.Page);
+    }
+
+    [Fact]
     public void A_shape_is_introduced_the_first_time_ever_it_comes()
     {
         using var play = PenguinPlay.Open(0, introductions: true);
