@@ -112,6 +112,8 @@ public sealed partial class GameHarness : IDisposable
     public void Judge()
     {
         var lines = LogLines;
+        // The log lets its oldest tenth go when it is full; the lines judged went with it.
+        while (_linesJudged > lines.Count) _linesJudged = Math.Max(0, _linesJudged - Log.MaxLinesInMemory / 10);
         for (; _linesJudged < lines.Count; _linesJudged++)
         {
             var line = lines[_linesJudged];

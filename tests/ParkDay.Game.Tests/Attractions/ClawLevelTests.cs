@@ -6,6 +6,12 @@ namespace ParkDay.Game.Tests.Attractions;
 
 public sealed class ClawLevelTests
 {
+    /// <summary>From the claw's centre to the outside of a wide-open finger, plus the slack a child's drop may have.</summary>
+    private const float Reach = 1.3f + 0.3f;
+
+    /// <summary>From the chute's centre to its rim's inner face.</summary>
+    private const float RimFromChute = 0.87f;
+
     [Fact]
     public void Every_level_file_loads_with_what_its_level_needs_within_the_claw_s_reach()
     {
@@ -19,7 +25,7 @@ public sealed class ClawLevelTests
         var arrow = Assert.IsType<ClawArrow>(levels[1].HintArrow);
         Assert.NotEmpty(levels[1].Baffles);
         Assert.Contains(levels[1].Toys, t => MathF.Abs(t.X - arrow.X) < 0.1f);
-        Assert.All(levels[1].Baffles, b => Assert.True(MathF.Abs(arrow.X - b.X) > b.Width / 2f + 1.2f, "the arrow's toy is reachable"));
+        Assert.All(levels[1].Baffles, b => Assert.True(MathF.Abs(arrow.X - b.X) >= b.Width / 2f + Reach, "the arrow's toy can be grabbed a little off its centre without a finger touching the baffle"));
         // The driller's level: the toy inside the hut, the chute where the claw returns to.
         var wall = Assert.IsType<ClawBox>(levels[2].Wall);
         Assert.NotNull(levels[2].DrillerX);
@@ -30,13 +36,13 @@ public sealed class ClawLevelTests
         Assert.Equal(Level3.MachinePos.X, levels[3].MachineX);
         Assert.Equal(Level3.ChutePos.X, levels[3].ChuteX);
 
-        // Toys stand where both open fingers clear the chute's rim and the cabinet's walls.
+        // Toys and gadgets stand where both open fingers clear the chute's rim even a little off their centre.
         foreach (var level in levels)
-            Assert.All(level.Toys, t =>
+            foreach (var x in level.Toys.Select(t => t.X).Concat(new[] { level.DrillerX, level.StoneX }.OfType<float>()))
             {
-                Assert.InRange(t.X, TheHookCtrl.MinX, TheHookCtrl.MaxX);
-                Assert.True(MathF.Abs(t.X - level.ChuteX) > 2.2f, $"a toy at {t.X} is too near the chute at {level.ChuteX}");
-            });
+                Assert.InRange(x, TheHookCtrl.MinX, TheHookCtrl.MaxX);
+                Assert.True(MathF.Abs(x - level.ChuteX) >= RimFromChute + Reach, $"something at {x} is too near the chute at {level.ChuteX}");
+            }
     }
 
     public static TheoryData<string, string> BadLevels => new()

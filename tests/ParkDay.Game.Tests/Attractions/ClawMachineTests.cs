@@ -1,6 +1,7 @@
 using System.Numerics;
 using ParkDay.Engine;
 using ParkDay.Game.Attractions.ClawMachine;
+using ParkDay.Game.Audio;
 using ParkDay.Game.Core;
 using ParkDay.Game.Park;
 using ParkDay.Harness;
@@ -33,6 +34,7 @@ public sealed class ClawMachineTests : IDisposable
 
         // Level 0: the button answers only inside the drop window until the first drop.
         Assert.True(claw.Level(0).ActiveSelf);
+        Assert.Equal(VoiceLines.ClawDragTheJoystick, claw.Game.SpokenLine);
         Assert.Equal(State.Disable, claw.Hook.State);
         Assert.True(Finger_Tips.Instance.IsShown);
         claw.PressStart();
@@ -40,6 +42,7 @@ public sealed class ClawMachineTests : IDisposable
         claw.SteerTo(-1.9f);
         Assert.Equal(State.Idle, claw.Hook.State);
         Assert.Equal(Level0.TapHint, Finger_Tips.Instance.Transform.Position);
+        Assert.Equal(VoiceLines.ClawPressTheButton, claw.Game.SpokenLine);
         claw.SteerTo(-1f);
         Assert.Equal(State.Disable, claw.Hook.State);
         claw.PressStart();
@@ -51,6 +54,7 @@ public sealed class ClawMachineTests : IDisposable
         claw.WinLevel(finished, 0);
 
         // Level 1: a drop onto the baffle bounces the claw up and shows the arrow over the bunny.
+        Assert.Equal(VoiceLines.ClawBaffleInTheWay, claw.Game.SpokenLine);
         claw.SteerTo(-1.2f);
         var tipsBefore = tips.Count;
         claw.PressStart();
@@ -60,7 +64,7 @@ public sealed class ClawMachineTests : IDisposable
         Assert.True(claw.Game.FindRequired("HintArrow").ActiveSelf);
         Assert.Equal(1, finished.Count);
         claw.WaitForIdle();
-        claw.SteerTo(2.1f);
+        claw.SteerTo(1.8f);
         claw.PressStart();
         claw.RunUntil(() => claw.Hook.State == State.Close, 3f, "the claw to meet the bunny");
         Assert.Null(claw.Game.Find("HintArrow"));
@@ -68,7 +72,7 @@ public sealed class ClawMachineTests : IDisposable
 
         // Level 2: the driller is held against the hut until the wall breaks, once; then the frog is free.
         Assert.Equal(Level2.ChutePos, claw.Hook.EndPos);
-        claw.SteerTo(-2f);
+        claw.SteerTo(-1.7f);
         claw.PressStart();
         claw.RunUntil(() => claw.Hook.State == State.Idle && claw.Hook.EndPos == Level2.WallPos, 8f, "the driller brought to the wall");
         Assert.Equal(ClawMessages.Driller, ClawMessages.ReadGetItem(gadgets.Payloads[^1]));
@@ -89,6 +93,7 @@ public sealed class ClawMachineTests : IDisposable
         Assert.Equal(Level3.ChutePos, claw.Hook.EndPos);
         var level3 = claw.Level(3).GetComponent<Level3>()!;
         var machine = claw.Game.FindRequired("EnergyMachine").GetComponent<TheEnergyMachineCtrl>()!;
+        Assert.Equal(VoiceLines.ClawGemBox, claw.Game.SpokenLine);
         claw.SteerTo(-3f);
         var gadgetsBefore = gadgets.Count;
         claw.PressStart();
@@ -125,7 +130,7 @@ public sealed class ClawMachineTests : IDisposable
         Assert.Equal(Level2.ChutePos.X, claw.Hook.Transform.Position.X, 0.01f);
 
         // Paused mid-drop, nothing moves; after continuing the trip goes on.
-        claw.SteerTo(-2f);
+        claw.SteerTo(-1.7f);
         claw.PressStart();
         claw.Step(20);
         claw.Game.TapUI(PauseBar.PauseButtonName);
@@ -157,9 +162,9 @@ public sealed class ClawMachineTests : IDisposable
         claw.LoadAtLevel(1);
         Assert.True(claw.Level(1).ActiveSelf);
         var joystick = claw.Game.FindRequired("Joystick").GetComponentInChildren<Armature>()!;
-        claw.SteerTo(1.9f);
+        claw.SteerTo(1.7f);
         Assert.Equal(JiaWanJuCtrl.LeftRelease, joystick.CurrentAnimation);
-        claw.SteerTo(2.1f);
+        claw.SteerTo(1.8f);
         Assert.Equal(JiaWanJuCtrl.RightRelease, joystick.CurrentAnimation);
         claw.Game.TapUI(PauseBar.PauseButtonName);
         claw.PressStart();
@@ -204,6 +209,74 @@ public sealed class ClawMachineTests : IDisposable
         claw.Step(120);
         Assert.Equal(1, finished.Count);
         Assert.Equal(1, level3.Launches);
+    }
+
+    [Theory]
+    [InlineData(-0.4f, true)]
+    [InlineData(0f, true)]
+    [InlineData(0.4f, true)]
+    [InlineData(0.5f, false)]
+    public void A_drop_near_the_toy_s_centre_wins_and_one_well_off_it_misses(float offset, bool wins)
+    {
+        var claw = new Claw(Start(SceneNames.ClawMachine));
+        claw.LoadAtLevel(1);
+        var finished = claw.Game.Listen(ClawMessages.FinishOne);
+        var bunny = claw.Game.FindRequired("ToyBunny");
+        claw.SteerTo(bunny.Transform.Position.X + offset);
+        claw.PressStart();
+        claw.RunUntil(() => claw.Hook.State == State.Up, 4f, "the claw to rise");
+        claw.WaitForIdle();
+        claw.Step(60);
+        Assert.Equal(wins ? 1 : 0, finished.Count);
+        Assert.Equal(wins, bunny.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_claw_told_to_hold_that_comes_up_empty_opens_again_instead_of_staying_shut()
+    {
+        var claw = new Claw(Start(SceneNames.ClawMachine));
+        claw.LoadAtLevel(2);
+        Assert.True(claw.Hook.IsHold);
+        // Nothing lies at -3.5: the claw closes on air, comes back to the chute and opens there.
+        claw.SteerTo(-3.5f);
+        claw.PressStart();
+        claw.RunUntil(() => claw.Hook.State == State.Up, 4f, "the empty claw to rise");
+        Assert.True(claw.Hook.Spread < TheHookCtrl.OpenSpread - 0.3f);
+        Assert.False(claw.Hook.HoldsLoad());
+        claw.WaitForIdle();
+        Assert.Equal(TheHookCtrl.OpenSpread, claw.Hook.Spread, 0.02f);
+        Assert.Equal(Level2.ChutePos.X, claw.Hook.Transform.Position.X, 0.11f);
+        // The driller can still be fetched.
+        claw.SteerTo(-1.7f);
+        claw.PressStart();
+        claw.RunUntil(() => claw.Hook.State == State.Idle && claw.Hook.EndPos == Level2.WallPos, 8f, "the driller brought to the wall");
+        Assert.True(claw.Hook.HoldsLoad());
+    }
+
+    [Fact]
+    public void The_joystick_stops_the_claw_at_the_ends_of_the_rail_and_two_quick_wins_advance_two_levels()
+    {
+        var claw = new Claw(Start(SceneNames.ClawMachine));
+        claw.LoadAtLevel(1);
+        foreach (var dir in new[] { 1f, -1f, 1f })
+        {
+            claw.Game.PressWorld(Claw.Knob.X, Claw.Knob.Y);
+            claw.Game.Runtime.Input.FeedPointerPosition(claw.Game.WorldToScreen(Claw.Knob + new Vector2(dir * 2f, 0f)));
+            claw.Step(200);
+            claw.Game.ReleaseWorld(Claw.Knob.X, Claw.Knob.Y);
+            Assert.Equal(dir * TheHookCtrl.MaxX, claw.Hook._hookX, 0.051f);
+        }
+        Assert.True(claw.WorstOvershoot <= TheHookCtrl.Speed / 60f + 1e-3f, $"the claw went {claw.WorstOvershoot} beyond its rail");
+
+        MessageCenter.DispatchMessage(ClawMessages.FinishOne);
+        claw.Game.RunSeconds(0.5f);
+        MessageCenter.DispatchMessage(ClawMessages.FinishOne);
+        claw.Game.RunSeconds(JiaWanJuMgr.NextLevelDelay - 0.5f + 0.05f);
+        Assert.True(claw.Level(2).ActiveSelf);
+        claw.Game.RunSeconds(0.5f);
+        Assert.True(claw.Level(3).ActiveSelf);
+        Assert.False(claw.Level(2).ActiveSelf);
+        Assert.Equal(3, JiaWanJuMgr._count);
     }
 
     private GameHarness Start(string scene)
@@ -294,6 +367,7 @@ public sealed class ClawMachineTests : IDisposable
         public void WinLevel(MessageRecord finished, int level)
         {
             RunUntil(() => finished.Count == level + 1, 10f, $"a toy in the chute of level {level}");
+            Assert.True(Level(level).GetComponentInChildren<ParticleEffect>()!.IsPlaying, "the chute sparkles");
             RunUntil(() => Level(level + 1).ActiveSelf, JiaWanJuMgr.NextLevelDelay + 0.1f, $"level {level + 1}");
             Assert.Equal(level + 1, finished.Count);
             Assert.False(Level(level).ActiveSelf);

@@ -84,4 +84,14 @@ public class StrictHarnessTests : IDisposable
         var failure = Assert.Throws<HarnessCheckException>(() => _game.Judge());
         Assert.Contains("an unexpected one", failure.Message);
     }
+
+    [Fact]
+    public void An_error_line_after_the_log_let_its_oldest_lines_go_is_still_judged()
+    {
+        while (_game.LogLines.Count < Log.MaxLinesInMemory) Log.Info("filler");
+        _game.Judge();
+        Log.Error("after the trim");
+        var failure = Assert.Throws<HarnessCheckException>(() => _game.Judge());
+        Assert.Contains("after the trim", failure.Message);
+    }
 }
