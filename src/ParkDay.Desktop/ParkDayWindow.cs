@@ -81,12 +81,15 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
         _video = new VideoPlaceholder(GraphicsDevice);
         _fonts = new FontLibrary(_runtime.Resources.Root);
         _renderer = new SceneRenderer(GraphicsDevice, _fonts);
+        _renderer.Plan.Load(Path.Combine(_runtime.Resources.Root, PicturePlan.ShippedPath));
+        _renderer.Plan.Load(Path.Combine(_runtime.DataFolderPath, PicturePlan.FileName));
         _touch = new SdlTouch();
         _mouse = new SdlMouse();
     }
 
     protected override void UnloadContent()
     {
+        _renderer.Plan.Save(Path.Combine(_runtime.DataFolderPath, PicturePlan.FileName));
         _renderer.Dispose();
         _video.Dispose();
         _fonts.Dispose();
@@ -118,6 +121,7 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
     {
         _letterbox = CurrentLetterbox();
         var target = EnsureTarget();
+        _renderer.PrepareFor(_runtime.ActiveScene.Name == SceneNames.Loading ? SceneMgr.Instance.SceneName : null);
         GraphicsDevice.SetRenderTarget(target);
         _renderer.Render(_runtime, Screen.Width, Screen.Height, (float)target.Width / Screen.Width, target);
         if (_host.VideoRemaining is { } left) _video.Draw(Screen.Width, Screen.Height, left / DesktopNativeHost.VideoSeconds);

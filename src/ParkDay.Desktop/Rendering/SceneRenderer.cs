@@ -23,6 +23,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly TextDrawer _texts;
     private readonly List<DrawItem> _world = new();
     private readonly BackdropCache _backdrop;
+    private readonly PicturePreparer _preparer;
     private readonly Action<Component> _drawInWorld;
     private Matrix3x2 _view;
     private Scene? _lastScene;
@@ -37,7 +38,25 @@ internal sealed class SceneRenderer : IDisposable
         _images = new ImageDrawer(_pictures);
         _texts = new TextDrawer(fonts, _batch, device);
         _backdrop = new BackdropCache(device);
+        _preparer = new PicturePreparer(_textures);
         _drawInWorld = c => DrawWorldItem(c, _view);
+    }
+
+    /// <summary>What scenes draw, learned and shipped; see <see cref="PicturePlan"/>.</summary>
+    public PicturePlan Plan => _textures.Plan;
+
+    /// <summary>Pictures of the coming scene still being rasterised off the frame loop.</summary>
+    public int PicturesBeingPrepared => _preparer.Pending;
+
+    /// <summary>
+    /// Names the scene the loading screen is about to show (null when none is coming), so its
+    /// pictures are rasterised off the frame loop while the loading screen holds.
+    /// </summary>
+    public void PrepareFor(string? comingScene)
+    {
+        if (comingScene is null) _preparer.Forget();
+        else _preparer.Prepare(comingScene, _textures.Plan.For(comingScene));
+        _preparer.HandOver();
     }
 
     /// <summary>Times the still backdrop was drawn anew into its texture, for benchmarks.</summary>
@@ -60,6 +79,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Render(GameRuntime runtime, int screenWidth, int screenHeight, float pixelScale = 1f, RenderTarget2D? target = null)
     {
         _textures.PixelScale = pixelScale;
+        _textures.Scene = runtime.ActiveScene.Name;
         var camera = Camera.Main;
         var clear = camera is null ? XnaColor.Black : PictureDrawer.Premultiplied(camera.BackgroundColor with { A = 1f });
         var still = 0;

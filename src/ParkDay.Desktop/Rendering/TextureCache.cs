@@ -64,6 +64,12 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Output pixels per virtual pixel: pictures drawn into a smaller target are rasterised smaller.</summary>
     public float PixelScale { get; set; } = 1f;
 
+    /// <summary>What scenes draw, learned as pictures are rasterised for them.</summary>
+    public PicturePlan Plan { get; } = new();
+
+    /// <summary>The scene being drawn, under whose name rasterised pictures are noted in the plan.</summary>
+    public string? Scene { get; set; }
+
     /// <summary>Texture memory held now: own textures plus atlas pages.</summary>
     public long Bytes => _ownBytes + _atlas.PageCount * TextureAtlas.PageBytes;
 
@@ -141,15 +147,53 @@ internal sealed class TextureCache : IDisposable
             Fail(sprite, entry, "it has no size");
             return;
         }
-        var fit = Math.Min(1f, MaxSide / Math.Max(sprite.Width * scale, sprite.Height * scale));
-        var w = Math.Max(1, (int)MathF.Ceiling(sprite.Width * scale * fit));
-        var h = Math.Max(1, (int)MathF.Ceiling(sprite.Height * scale * fit));
+        var (w, h) = RasterSize(sprite, scale);
         var pixels = SvgRasterizer.Rasterize(sprite.FilePath, sprite.Width, sprite.Height, w, h);
         if (pixels is null)
         {
             Fail(sprite, entry, "it does not parse");
             return;
         }
+        Place(entry, scale, w, h, pixels);
+        if (Scene is not null) Plan.Note(Scene, sprite.Path, scale / PixelScale);
+    }
+
+    /// <summary>
+    /// Whether a picture would be rasterised anew to be drawn at <paramref name="scale"/>, and at
+    /// what size: the question a preparer asks before rasterising it elsewhere.
+    /// </summary>
+    public bool Wants(Sprite sprite, float scale, out int width, out int height)
+    {
+        width = height = 0;
+        var entry = sprite.RendererData as Entry;
+        if (entry is { Failed: true } || !IsSvg(sprite) || sprite.Width <= 0 || sprite.Height <= 0) return false;
+        if (entry?.Region is not null && (entry.Scale >= MaxScale || scale <= entry.Scale * 1.05f)) return false;
+        (width, height) = RasterSize(sprite, scale);
+        return true;
+    }
+
+    /// <summary>Takes pixels rasterised elsewhere (see <see cref="Wants"/>) as the picture's texture.</summary>
+    public void Adopt(Sprite sprite, float scale, int width, int height, byte[] rgba)
+    {
+        if (sprite.RendererData is not Entry entry)
+        {
+            entry = new Entry { Sprite = sprite };
+            sprite.RendererData = entry;
+            _entries.Add(entry);
+        }
+        if (entry.Failed || (entry.Region is not null && entry.Scale >= scale)) return;
+        entry.LastDrawnFrame = _frame;
+        Place(entry, scale, width, height, rgba);
+    }
+
+    private static (int Width, int Height) RasterSize(Sprite sprite, float scale)
+    {
+        var fit = Math.Min(1f, MaxSide / Math.Max(sprite.Width * scale, sprite.Height * scale));
+        return (Math.Max(1, (int)MathF.Ceiling(sprite.Width * scale * fit)), Math.Max(1, (int)MathF.Ceiling(sprite.Height * scale * fit)));
+    }
+
+    private void Place(Entry entry, float scale, int w, int h, byte[] pixels)
+    {
         Release(entry);
         var opaque = IsOpaque(pixels);
         if (_atlas.Add(w, h, pixels) is { } placed)

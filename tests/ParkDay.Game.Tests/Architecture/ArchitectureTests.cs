@@ -37,6 +37,20 @@ public partial class ArchitectureTests
     }
 
     [Fact]
+    public void Delayed_steps_are_written_one_way_only()
+    {
+        var game = typeof(ParkDay.Game.Core.SceneNames).Assembly;
+        var wait = typeof(ParkDay.Game.Core.WaitToDoSomething).GetMethod(nameof(ParkDay.Game.Core.WaitToDoSomething.WaitForTimeToDo))!;
+        var callers = game.GetTypes()
+            .Where(t => IlReferences.MethodsNamedBy(t).Any(m => m == wait))
+            .Select(t => t.FullName!)
+            .ToList();
+        Assert.Contains(typeof(ParkDay.Game.Core.DelayedStep).FullName, callers);
+        callers.Remove(typeof(ParkDay.Game.Core.DelayedStep).FullName!);
+        Assert.True(callers.Count == 0, "write a delayed step as this.After(seconds, step), not with WaitForTimeToDo: " + string.Join(", ", callers));
+    }
+
+    [Fact]
     public void The_check_sees_a_use_inside_a_method_body()
     {
         var used = IlReferences.UsedBy(typeof(ParkDay.Game.Attractions.CandyShop.CandyMgr)).Select(t => t.Name).ToHashSet();

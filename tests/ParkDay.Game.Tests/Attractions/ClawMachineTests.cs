@@ -367,6 +367,7 @@ public sealed class ClawMachineTests : IDisposable
         public void WinLevel(MessageRecord finished, int level)
         {
             RunUntil(() => finished.Count == level + 1, 10f, $"a toy in the chute of level {level}");
+            Assert.True(Level(level).GetComponentInChildren<ParticleEffect>()!.IsPlaying, "the chute sparkles");
             RunUntil(() => Level(level + 1).ActiveSelf, JiaWanJuMgr.NextLevelDelay + 0.1f, $"level {level + 1}");
             Assert.Equal(level + 1, finished.Count);
             Assert.False(Level(level).ActiveSelf);

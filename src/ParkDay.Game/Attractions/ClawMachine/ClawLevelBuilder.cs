@@ -114,6 +114,11 @@ internal static class ClawLevelBuilder
         var picture = SceneKit.Picture("ChutePicture", ClawMachineScene.Sprites + "Chute", new Vector3(0f, (RimTop + ChuteBottom - 0.2f) / 2f - ClawMachineScene.FloorY, 0f), ChuteOrder, chute.Transform);
         picture.FlipX = inward > 0f;
         exit._arrow = Arrow("ExitArrow", new Vector3(0f, ArrowRestY, 0f), chute.Transform).GameObject;
+        var sparkle = SceneKit.Marker("WinSparkle", new Vector3(0f, 0.4f, 0f), chute.Transform).AddComponent<ParticleEffect>();
+        sparkle.Settings = ParticlePresets.Sparkle();
+        sparkle.Settings.EmitRadius = 0.7f;
+        sparkle.SortingOrder = ArrowOrder;
+        exit._effect = sparkle;
     }
 
     private static void BuildBaffle(ClawBox box, Transform parent)

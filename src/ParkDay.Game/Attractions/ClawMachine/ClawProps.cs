@@ -58,7 +58,8 @@ internal static class ClawProps
         head.Radius = HeadRadius;
         head.Offset = HeadOffset;
         head.Friction = ToyFriction;
-        SceneKit.Picture("Picture", ClawMachineScene.Sprites + "Toy" + kind, Vector3.Zero, PropOrder, toy.Transform);
+        // The picture pops, not the body: scaling the body would scale its colliders.
+        SceneKit.Picture("Picture", ClawMachineScene.Sprites + "Toy" + kind, Vector3.Zero, PropOrder, toy.Transform).GameObject.AddComponent<PopOnShow>();
         return toy;
     }
 
@@ -94,7 +95,7 @@ internal static class ClawProps
         var round = stone.AddComponent<CircleCollider2D>();
         round.Radius = StoneRadius;
         round.Friction = ToyFriction;
-        SceneKit.Picture("Picture", ClawMachineScene.Sprites + "EnergyStone", Vector3.Zero, PropOrder, stone.Transform);
+        SceneKit.Picture("Picture", ClawMachineScene.Sprites + "EnergyStone", Vector3.Zero, PropOrder, stone.Transform).GameObject.AddComponent<PopOnShow>();
         return stone;
     }
 

@@ -14,6 +14,10 @@ public sealed class TheExitCtrl : Behaviour
     public const float ArrowBobSeconds = 0.5f;
 
     public GameObject? _arrow;
+
+    /// <summary>Sparkles over the chute when a toy has made it.</summary>
+    public ParticleEffect? _effect;
+
     internal int _colCount;
 
     public int ColCount => _colCount;
@@ -28,5 +32,6 @@ public sealed class TheExitCtrl : Behaviour
         if (_colCount % 2 != 0) return;
         MessageCenter.DispatchMessage(ClawMessages.FinishOne);
         AudioManager.Instance.PlayEffect(EffectNames.GameWin);
+        _effect?.Play();
     }
 }

@@ -59,7 +59,7 @@ public sealed class PFOnClickCtrl : Behaviour
             _isFinished = true;
             Log.Info("准备下雨");
             MessageCenter.DispatchMessage(PenguinMessages.StopTime);
-            WaitToDoSomething.Instance.WaitForTimeToDo(_acidRainTime, () => MessageCenter.DispatchMessage(PenguinMessages.CreateAcidRain));
+            this.After(_acidRainTime, () => MessageCenter.DispatchMessage(PenguinMessages.CreateAcidRain));
             SlideAway();
             return;
         }

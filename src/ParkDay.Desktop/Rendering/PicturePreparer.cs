@@ -1,0 +1,72 @@
+using ParkDay.Engine;
+
+namespace ParkDay.Desktop;
+
+/// <summary>
+/// Rasterises the pictures of the scene the loading screen is about to show on worker threads,
+/// while the loading screen holds, and hands them to the texture cache a few at a time, so the
+/// new scene's first frames need not stop to rasterise. Only the hand-over runs on the frame loop.
+/// </summary>
+internal sealed class PicturePreparer
+{
+    /// <summary>Pixels handed to the graphics card in one frame, so the loading screen keeps moving.</summary>
+    private const long UploadBytesPerFrame = 12L * 1024 * 1024;
+
+    private readonly TextureCache _textures;
+    /// <summary>One picture on its way: the worker fills <see cref="Pixels"/>, the frame loop reads it once the work is done.</summary>
+    private sealed class Prepared(Sprite sprite, float scale, int width, int height)
+    {
+        public Sprite Sprite { get; } = sprite;
+        public float Scale { get; } = scale;
+        public int Width { get; } = width;
+        public int Height { get; } = height;
+        public byte[]? Pixels;
+        public Task? Work;
+    }
+
+    private readonly List<Prepared> _pending = new();
+    private string? _preparedFor;
+
+    public PicturePreparer(TextureCache textures) => _textures = textures;
+
+    /// <summary>Pictures still being rasterised or waiting to be handed over.</summary>
+    public int Pending => _pending.Count;
+
+    /// <summary>Starts rasterising what <paramref name="scene"/> is known to draw, once per visit of the loading screen.</summary>
+    public void Prepare(string scene, IReadOnlyDictionary<string, float> pictures)
+    {
+        if (_preparedFor == scene) return;
+        _preparedFor = scene;
+        foreach (var (path, planned) in pictures)
+        {
+            if (Resources.Load<Sprite>(path) is not { } sprite) continue;
+            var scale = TextureCache.StepUp(planned * _textures.PixelScale);
+            if (!_textures.Wants(sprite, scale, out var width, out var height)) continue;
+            var prepared = new Prepared(sprite, scale, width, height);
+            var file = sprite.FilePath;
+            float w = sprite.Width, h = sprite.Height;
+            prepared.Work = Task.Run(() => prepared.Pixels = SvgRasterizer.Rasterize(file, w, h, width, height));
+            _pending.Add(prepared);
+        }
+    }
+
+    /// <summary>The loading screen is gone: the next visit of it prepares again.</summary>
+    public void Forget() => _preparedFor = null;
+
+    /// <summary>Hands finished pictures to the cache, up to a frame's share of bytes.</summary>
+    public void HandOver()
+    {
+        long uploaded = 0;
+        for (var i = 0; i < _pending.Count && uploaded < UploadBytesPerFrame; i++)
+        {
+            var prepared = _pending[i];
+            if (prepared.Work is not { IsCompleted: true } work) continue;
+            _pending.RemoveAt(i--);
+            if (work.IsCompletedSuccessfully && prepared.Pixels is { } rgba)
+            {
+                _textures.Adopt(prepared.Sprite, prepared.Scale, prepared.Width, prepared.Height, rgba);
+                uploaded += rgba.Length;
+            }
+        }
+    }
+}

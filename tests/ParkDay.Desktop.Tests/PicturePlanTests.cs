@@ -1,0 +1,35 @@
+using ParkDay.Desktop;
+using ParkDay.Engine;
+
+namespace ParkDay.Desktop.Tests;
+
+public class PicturePlanTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("parkday-plan-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, true);
+
+    [Fact]
+    public void A_plan_keeps_the_largest_scale_survives_a_save_and_a_bad_file_adds_nothing()
+    {
+        Log.EchoToConsole = false;
+        var file = Path.Combine(_folder, PicturePlan.FileName);
+        var plan = new PicturePlan();
+        plan.Note("糖果店", "Sprites/CandyShop/Background", 1f);
+        plan.Note("糖果店", "Sprites/CandyShop/Background", 0.5f);
+        plan.Note("糖果店", "Sprites/CandyShop/Jar0", 1.5f);
+        plan.Save(file);
+
+        var again = new PicturePlan();
+        again.Load(file);
+        Assert.Equal(1f, again.For("糖果店")["Sprites/CandyShop/Background"]);
+        Assert.Equal(1.5f, again.For("糖果店")["Sprites/CandyShop/Jar0"]);
+        Assert.Empty(again.For("no such scene"));
+
+        File.WriteAllText(file, "{ \"糖果店\": { \"Sprites/CandyShop/Jar1\": -2, \"Sprites/CandyShop/Jar2\": 1 } ");
+        var broken = new PicturePlan();
+        broken.Load(file);
+        Assert.Empty(broken.For("糖果店"));
+        broken.Load(Path.Combine(_folder, "missing.json"));
+    }
+}
