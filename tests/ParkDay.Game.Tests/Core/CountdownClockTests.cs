@@ -46,8 +46,11 @@ public sealed class CountdownClockTests : IDisposable
         Assert.True(_game.FindRequired(CountdownHud.TimeUpBannerName).ActiveSelf);
         _clock.GameOver();
         _clock.GameWin();
-        _clock.Point();
+        for (var i = 0; i < Rules.BonusEvery; i++) _clock.Point();
         Assert.Equal(1, _clock.GameOvers);
+        Assert.Equal(0f, _clock.Timer);
+        Assert.Equal("0", TimeText);
+        Assert.Null(_game.Find(CountdownHud.BadgeName));
         Assert.Null(_game.Find(CountdownHud.WinBannerName));
         _game.RunSeconds(2.1f);
         Assert.Null(_game.Find(CountdownHud.TimeUpBannerName));
