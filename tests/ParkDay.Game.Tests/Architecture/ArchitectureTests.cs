@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Text.RegularExpressions;
 
 namespace ParkDay.Game.Tests.Architecture;
@@ -34,6 +35,34 @@ public partial class ArchitectureTests
         }
         Assert.True(problems.Count == 0,
             "attractions and mini-games stand on Core, Audio, Localisation, Park and Host only; move what they share there:\n" + string.Join("\n", problems));
+    }
+
+    [Fact]
+    public void Delayed_steps_are_written_one_way_only()
+    {
+        var game = typeof(ParkDay.Game.Core.SceneNames).Assembly;
+        var wait = typeof(ParkDay.Game.Core.WaitToDoSomething).GetMethod(nameof(ParkDay.Game.Core.WaitToDoSomething.WaitForTimeToDo))!;
+        var callers = game.GetTypes()
+            .Where(t => IlReferences.MethodsNamedBy(t).Any(m => m == wait))
+            .Select(t => t.FullName!)
+            .ToList();
+        Assert.Contains(typeof(ParkDay.Game.Core.DelayedStep).FullName, callers);
+        callers.Remove(typeof(ParkDay.Game.Core.DelayedStep).FullName!);
+        Assert.True(callers.Count == 0, "write a delayed step as this.After(seconds, step), not with WaitForTimeToDo: " + string.Join(", ", callers));
+    }
+
+    [Fact]
+    public void Armatures_are_built_by_the_scene_kit_the_ui_kit_and_the_character_rig_only()
+    {
+        var game = typeof(ParkDay.Game.Core.SceneNames).Assembly;
+        string[] builders = [typeof(ParkDay.Game.Core.SceneKit).FullName!, typeof(ParkDay.Game.Core.UiKit).FullName!, typeof(ParkDay.Game.Core.CharacterRig).FullName!];
+        var others = game.GetTypes()
+            .Where(t => IlReferences.MethodsNamedBy(t).Any(m => m is MethodInfo { Name: "AddComponent", IsGenericMethod: true } g && g.GetGenericArguments()[0] == typeof(ParkDay.Engine.Armature)))
+            .Select(t => t.FullName!)
+            .ToList();
+        Assert.Contains(builders[0], others);
+        others.RemoveAll(name => builders.Any(b => name.StartsWith(b, StringComparison.Ordinal)));
+        Assert.True(others.Count == 0, "build armatures with SceneKit.Armature (world), UiKit.Armature (canvas) or CharacterRig.Build: " + string.Join(", ", others));
     }
 
     [Fact]
