@@ -38,6 +38,7 @@ internal static class ClawMachineScene
         // Created first, so that it shows the current level before the claw starts.
         var mgr = new GameObject(nameof(JiaWanJuMgr)).AddComponent<JiaWanJuMgr>();
         SceneKit.Picture("Background", Sprites + "Background", Vector3.Zero, -10);
+        ClawMachineDecorations.Build();
         BuildCabinet();
 
         var hook = ClawBuilder.Build();

@@ -15,6 +15,7 @@ internal static class ToyShootingScene
     public static void Build()
     {
         ShootingGallery.BuildRoom();
+        ShootingGalleryDecorations.Build();
         AttractionFrame.Build(shotToys: ToyShootingTemplates.Prizes);
         IReadOnlyList<ShootingLayout> layouts;
         try

@@ -34,6 +34,7 @@ internal static class WhackAMoleScene
     {
         SceneKit.MainCamera();
         SceneKit.Picture("Background", Folder + "Background", Vector3.Zero, BackgroundOrder);
+        WhackAMoleDecorations.Build();
 
         var mgr = new GameObject("HitMouseMgr").AddComponent<HitMouseMgr>();
         mgr._preMouse = WhackAMoleTemplates.Mole;
