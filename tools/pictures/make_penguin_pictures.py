@@ -121,6 +121,7 @@ def main():
     svg("SeesawPost", 120, 110, f'''<path d="M60 8 L112 104 L8 104 Z" fill="{BERRY}" {S}/><circle cx="60" cy="16" r="10" fill="{CREAM}" {S4}/>''', pivot="0.5,0.85")
 
     svg("Mask", 64, 64, f'<rect width="64" height="64" fill="{INK}"/>')
+    svg("GuideDot", 14, 14, '<circle cx="7" cy="7" r="5" fill="#ffffff" fill-opacity="0.9"/>')
     svg("GuideLine", 8, 100, '<rect x="1" width="6" height="100" rx="3" fill="#ffffff" fill-opacity="0.85"/>', pivot="0.5,1")
 
     svg("Sun", 240, 240, f'''<g transform="translate(120 120)">

@@ -11,6 +11,7 @@ visitors of any height placed at the same point stand on the same floor. The sam
 always give the same bytes.
 """
 import json
+import re
 import sys
 from pathlib import Path
 
@@ -134,6 +135,38 @@ def check_parts(parts, animations, where):
             sys.exit(f"{where}: animation {a['name']} moves unknown parts {sorted(unknown)}")
 
 
+# Small figures (the park map's strollers) are drawn at half size: their pictures get doubled line
+# widths so that on the screen the outlines stay 6 px and the details 4 px.
+SMALL_SCALE = 0.5
+SMALL_FOLDER = "Small"
+
+
+def small_picture(path):
+    """A copy of a part picture with its line widths divided by the small scale; returns its resource path."""
+    if not path.startswith(PICTURES + "/") or path == f"{PICTURES}/Shadow":
+        return path
+    source = ROOT / "assets" / (path + ".svg")
+    folder, name = path.rsplit("/", 1)
+    target_path = f"{folder}/{SMALL_FOLDER}/{name}"
+    target = ROOT / "assets" / (target_path + ".svg")
+    widen = lambda m: f'stroke-width="{float(m.group(1)) / SMALL_SCALE:g}"'
+    target.parent.mkdir(exist_ok=True)
+    target.write_text(re.sub(r'stroke-width="([\d.]+)"', widen, source.read_text(encoding="utf-8")), encoding="utf-8")
+    return target_path
+
+
+def small_parts(parts):
+    out = []
+    for p in parts:
+        q = dict(p)
+        if "picture" in q:
+            q["picture"] = small_picture(q["picture"])
+        if "pictures" in q:
+            q["pictures"] = [small_picture(x) for x in q["pictures"]]
+        out.append(q)
+    return out
+
+
 def main():
     characters = json.loads((HERE / "joints.json").read_text(encoding="utf-8"))
     templates = json.loads((HERE / "animations.json").read_text(encoding="utf-8"))
@@ -148,6 +181,10 @@ def main():
             check_parts(parts, animations, name)
             (OUT / f"{name}.json").write_text(render(parts, animations), encoding="utf-8")
             written.append(name)
+            if side:
+                small = f"Character_{c['name']}_SideSmall"
+                (OUT / f"{small}.json").write_text(render(small_parts(parts), animations), encoding="utf-8")
+                written.append(small)
     print(f"wrote {len(written)} rigs to {OUT.relative_to(ROOT)}")
 
 

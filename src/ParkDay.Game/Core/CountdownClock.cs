@@ -118,7 +118,11 @@ public abstract class CountdownClock : Behaviour
         AudioManager.Instance.PlayEffect(EffectNames.GameWin2);
     }
 
-    /// <summary>One more point; every few points bring extra time, and enough points win.</summary>
+    /// <summary>
+    /// One more point; every few points bring extra time, and enough points win. A point scored
+    /// after the game has ended (a toy still falling, a mole still up at time-up) still shows on the
+    /// board, but brings no time: the clock under the time-up banner stays at 0.
+    /// </summary>
     protected void AddPoint()
     {
         _score++;
@@ -128,7 +132,7 @@ public abstract class CountdownClock : Behaviour
             _txtScore.Transform.DOKill(complete: true);
             _txtScore.Transform.DOPunchScale(ScorePunch, ScorePunchSeconds);
         }
-        if (_score % Rules.BonusEvery == 0)
+        if (_score % Rules.BonusEvery == 0 && !_isFinished)
         {
             _timer += Rules.BonusSeconds;
             ShowTime();

@@ -11,9 +11,6 @@ namespace ParkDay.Game.Park;
 /// </summary>
 public sealed class GameEnd : Behaviour
 {
-    /// <summary>The message name, kept here too for the attractions that send it by this name.</summary>
-    public const string PlayGameOverAnim = ParkMessages.PlayGameOverAnim;
-
     /// <summary>The facts, in the order of the comics: each is two sentences spoken one after the other.</summary>
     internal static readonly string[][] Facts =
     {
@@ -33,9 +30,9 @@ public sealed class GameEnd : Behaviour
     /// <summary>The comic spawned last.</summary>
     internal GameObject? Comic => _obj;
 
-    protected override void Awake() => MessageCenter.AddMsgListener(PlayGameOverAnim, OnPlayGameOverAnim);
+    protected override void Awake() => MessageCenter.AddMsgListener(ParkMessages.PlayGameOverAnim, OnPlayGameOverAnim);
 
-    protected override void OnDestroy() => MessageCenter.RemoveMsgListener(PlayGameOverAnim, OnPlayGameOverAnim);
+    protected override void OnDestroy() => MessageCenter.RemoveMsgListener(ParkMessages.PlayGameOverAnim, OnPlayGameOverAnim);
 
     private void OnPlayGameOverAnim(MessageEntity? msg)
     {

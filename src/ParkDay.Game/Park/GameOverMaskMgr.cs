@@ -12,11 +12,6 @@ namespace ParkDay.Game.Park;
 /// </summary>
 public sealed class GameOverMaskMgr : Behaviour
 {
-    // The message names, kept here too for the attractions that send them by these names.
-    public const string ShowBearOverMask = ParkMessages.ShowBearOverMask;
-    public const string ShowShotToyOverMask = ParkMessages.ShowShotToyOverMask;
-    public const string ShowFindItemOverMask = ParkMessages.ShowFindItemOverMask;
-
     /// <summary>Drawing order of the prize, in front of the mask.</summary>
     public const int PrizeSortingOrder = 110;
 
@@ -28,23 +23,23 @@ public sealed class GameOverMaskMgr : Behaviour
 
     protected override void Awake()
     {
-        MessageCenter.AddMsgListener(ShowBearOverMask, OnShowBearOverMask);
-        MessageCenter.AddMsgListener(ShowShotToyOverMask, OnShowShotToyOverMask);
-        MessageCenter.AddMsgListener(ShowFindItemOverMask, OnShowFindItemOverMask);
+        MessageCenter.AddMsgListener(ParkMessages.ShowBearOverMask, OnShowBearOverMask);
+        MessageCenter.AddMsgListener(ParkMessages.ShowShotToyOverMask, OnShowShotToyOverMask);
+        MessageCenter.AddMsgListener(ParkMessages.ShowFindItemOverMask, OnShowFindItemOverMask);
     }
 
     protected override void OnDestroy()
     {
-        MessageCenter.RemoveMsgListener(ShowBearOverMask, OnShowBearOverMask);
-        MessageCenter.RemoveMsgListener(ShowShotToyOverMask, OnShowShotToyOverMask);
-        MessageCenter.RemoveMsgListener(ShowFindItemOverMask, OnShowFindItemOverMask);
+        MessageCenter.RemoveMsgListener(ParkMessages.ShowBearOverMask, OnShowBearOverMask);
+        MessageCenter.RemoveMsgListener(ParkMessages.ShowShotToyOverMask, OnShowShotToyOverMask);
+        MessageCenter.RemoveMsgListener(ParkMessages.ShowFindItemOverMask, OnShowFindItemOverMask);
     }
 
     private void OnShowBearOverMask(MessageEntity? msg)
     {
         if (_goBear is null)
         {
-            Log.Warning($"{ShowBearOverMask}: this scene has no prize bear");
+            Log.Warning($"{ParkMessages.ShowBearOverMask}: this scene has no prize bear");
             return;
         }
         Reveal(GameObject.Instantiate(_goBear), onArmature: true);
@@ -54,7 +49,7 @@ public sealed class GameOverMaskMgr : Behaviour
     {
         if (_ShotToyArr.Length == 0)
         {
-            Log.Warning($"{ShowShotToyOverMask}: this scene has no prize toys");
+            Log.Warning($"{ParkMessages.ShowShotToyOverMask}: this scene has no prize toys");
             return;
         }
         Reveal(GameObject.Instantiate(_ShotToyArr[GameRandom.Range(0, _ShotToyArr.Length)]), onArmature: true);
@@ -66,7 +61,7 @@ public sealed class GameOverMaskMgr : Behaviour
         if (index is null || index < 0 || index >= _FindItemArr.Length)
         {
             var value = msg?.Value is { Length: > 0 } values ? values[0] : null;
-            Log.Warning($"{ShowFindItemOverMask}: no lost item for \"{value}\"");
+            Log.Warning($"{ParkMessages.ShowFindItemOverMask}: no lost item for \"{value}\"");
             return;
         }
         Reveal(GameObject.Instantiate(_FindItemArr[index.Value]), onArmature: false);

@@ -151,7 +151,7 @@ internal static class ParkMapScene
         var rect = go.RectTransform;
         rect.SizeDelta = new Vector2(140f, 260f);
         rect.AnchoredPosition = new Vector2(x, ScreenHeight / 2f - PathY);
-        UiKit.Armature("Bone", go.Transform, CharacterRig.ArmaturePath(rig, CharacterView.Side), Vector2.Zero, StrollerScale);
+        UiKit.Armature("Bone", go.Transform, CharacterRig.ArmaturePath(rig, CharacterView.SideSmall), Vector2.Zero, StrollerScale);
         go.AddComponent<GameSelectRoleCtrl>();
     }
 }

@@ -1,4 +1,6 @@
+using System.Reflection;
 using System.Text.RegularExpressions;
+using ParkDay.Game.Core;
 
 namespace ParkDay.Game.Tests.Architecture;
 
@@ -16,7 +18,7 @@ public partial class ArchitectureTests
     [Fact]
     public void No_attraction_or_mini_game_uses_another_and_core_uses_none_of_them()
     {
-        var game = typeof(ParkDay.Game.Core.SceneNames).Assembly;
+        var game = typeof(SceneNames).Assembly;
         var folders = game.GetTypes().Select(t => GameFolderOf(t.Namespace)).OfType<string>().Distinct().ToArray();
         Assert.Contains("Attractions.CandyShop", folders);
 
@@ -34,6 +36,42 @@ public partial class ArchitectureTests
         }
         Assert.True(problems.Count == 0,
             "attractions and mini-games stand on Core, Audio, Localisation, Park and Host only; move what they share there:\n" + string.Join("\n", problems));
+    }
+
+    [Fact]
+    public void Delayed_steps_are_written_one_way_only()
+    {
+        var wait = typeof(WaitToDoSomething).GetMethod(nameof(WaitToDoSomething.WaitForTimeToDo))!;
+        OnlyTheseCall(m => m == wait, [typeof(DelayedStep)], "write a delayed step as this.After(seconds, step), not with WaitForTimeToDo");
+    }
+
+    [Fact]
+    public void Armatures_are_built_by_the_scene_kit_the_ui_kit_and_the_character_rig_only() =>
+        OnlyTheseCall(m => m is MethodInfo { Name: "AddComponent", IsGenericMethod: true } g && g.GetGenericArguments()[0] == typeof(ParkDay.Engine.Armature),
+            [typeof(SceneKit), typeof(UiKit), typeof(CharacterRig)],
+            "build armatures with SceneKit.Armature (world), UiKit.Armature (canvas) or CharacterRig.Build");
+
+    [Fact]
+    public void World_input_asks_whether_the_finger_is_on_the_interface_through_one_check()
+    {
+        string[] questions = ["IsPointerOverGameObject", "IsPointerOverUi", "IsOverUi"];
+        OnlyTheseCall(m => (m.DeclaringType == typeof(ParkDay.Engine.UiEventDispatcher) || m.DeclaringType == typeof(ParkDay.Engine.EventSystem)) && questions.Contains(m.Name),
+            [typeof(CheckClickUIObj)], "ask CheckClickUIObj.CheckIsClickUIObj() whether the finger is on the interface");
+    }
+
+    /// <summary>
+    /// Only the <paramref name="allowed"/> types (their lambdas included) call a method that
+    /// <paramref name="isTarget"/> picks; the first of them must, which shows the check sees the call.
+    /// </summary>
+    private static void OnlyTheseCall(Func<MethodBase, bool> isTarget, Type[] allowed, string advice)
+    {
+        var callers = typeof(SceneNames).Assembly.GetTypes()
+            .Where(t => IlReferences.MethodsNamedBy(t).Any(isTarget))
+            .Select(t => t.FullName!)
+            .ToList();
+        Assert.Contains(allowed[0].FullName, callers);
+        callers.RemoveAll(name => allowed.Any(a => name == a.FullName || name.StartsWith(a.FullName + "+", StringComparison.Ordinal)));
+        Assert.True(callers.Count == 0, advice + ": " + string.Join(", ", callers));
     }
 
     [Fact]

@@ -51,6 +51,11 @@ internal static class IlReferences
         return used;
     }
 
+    /// <summary>Every method and constructor the method bodies of <paramref name="type"/> call or take as a delegate.</summary>
+    public static IEnumerable<MethodBase> MethodsNamedBy(Type type) =>
+        type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared))
+            .SelectMany(MembersNamedIn).OfType<MethodBase>();
+
     private static IEnumerable<MemberInfo> MembersNamedIn(MethodBase method)
     {
         var il = method.GetMethodBody()?.GetILAsByteArray();

@@ -28,8 +28,8 @@ public sealed class ClawMachineTests : IDisposable
         var tips = claw.Game.Listen(ClawMessages.ShowTips);
         var drops = claw.Game.Listen(ClawMessages.DropDriller);
         var gadgets = claw.Game.Listen(ClawMessages.GetItem);
-        var bearMask = claw.Game.Listen(GameOverMaskMgr.ShowBearOverMask);
-        var gameOver = claw.Game.Listen(GameEnd.PlayGameOverAnim);
+        var bearMask = claw.Game.Listen(ParkMessages.ShowBearOverMask);
+        var gameOver = claw.Game.Listen(ParkMessages.PlayGameOverAnim);
         Assert.Equal(JiaWanJuMgr.ClawStep, Time.FixedDeltaTime);
 
         // Level 0: the button answers only inside the drop window until the first drop.

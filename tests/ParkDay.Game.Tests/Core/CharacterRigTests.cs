@@ -33,6 +33,7 @@ public class CharacterRigTests : IClassFixture<CharacterRigTests.SharedGame>
         var rigs = new TheoryData<string, CharacterView>();
         foreach (var c in FrontAndSide.Concat(FrontOnly)) rigs.Add(c, CharacterView.Front);
         foreach (var c in FrontAndSide) rigs.Add(c, CharacterView.Side);
+        foreach (var c in FrontAndSide) rigs.Add(c, CharacterView.SideSmall);
         return rigs;
     }
 

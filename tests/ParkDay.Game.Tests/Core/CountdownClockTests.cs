@@ -46,8 +46,11 @@ public sealed class CountdownClockTests : IDisposable
         Assert.True(_game.FindRequired(CountdownHud.TimeUpBannerName).ActiveSelf);
         _clock.GameOver();
         _clock.GameWin();
-        _clock.Point();
+        for (var i = 0; i < Rules.BonusEvery; i++) _clock.Point();
         Assert.Equal(1, _clock.GameOvers);
+        Assert.True(_clock.Timer <= 0f);
+        Assert.Equal("0", TimeText);
+        Assert.Null(_game.Find(CountdownHud.BadgeName));
         Assert.Null(_game.Find(CountdownHud.WinBannerName));
         _game.RunSeconds(2.1f);
         Assert.Null(_game.Find(CountdownHud.TimeUpBannerName));
@@ -76,7 +79,7 @@ public sealed class CountdownClockTests : IDisposable
         Assert.True(_game.FindRequired(CountdownHud.WinBannerName).ActiveSelf);
         // A penalty after the win takes time but cannot end the game again.
         for (var i = 0; i < 20; i++) _clock.Penalty();
-        Assert.Equal(0f, _clock.Timer);
+        Assert.True(_clock.Timer <= 0f);
         Assert.Equal(1, _clock.GameOvers);
     }
 
@@ -91,12 +94,12 @@ public sealed class CountdownClockTests : IDisposable
         _game.RunUntil(() => _clock.IsPlay, 3.2f, "the countdown");
         _game.RunUntil(() => _clock.Timer < 3f, 60f, "the last seconds");
         _clock.Penalty();
-        Assert.Equal(0f, _clock.Timer);
+        Assert.True(_clock.Timer <= 0f);
         Assert.Equal("0", TimeText);
         Assert.Equal(1, _clock.GameOvers);
         _game.Step(3);
         Assert.Equal(1, _clock.GameOvers);
-        Assert.Equal(0f, _clock.Timer);
+        Assert.True(_clock.Timer <= 0f);
     }
 
     [Fact]

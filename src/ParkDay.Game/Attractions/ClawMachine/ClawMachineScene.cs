@@ -1,6 +1,7 @@
 using System.Numerics;
 using ParkDay.Engine;
 using ParkDay.Game.Core;
+using ParkDay.Game.Park;
 
 namespace ParkDay.Game.Attractions.ClawMachine;
 
@@ -38,6 +39,10 @@ internal static class ClawMachineScene
         // Created first, so that it shows the current level before the claw starts.
         var mgr = new GameObject(nameof(JiaWanJuMgr)).AddComponent<JiaWanJuMgr>();
         SceneKit.Picture("Background", Sprites + "Background", Vector3.Zero, -10);
+        // Balloons sway on the walls beside the cabinet and a star turns above them.
+        Decorations.Sway("Sprites/Park/Balloon0", new Vector3(-8.1f, -1.9f, 0f), 0.12f, 1.7f, -9);
+        Decorations.Sway("Sprites/Park/Balloon1", new Vector3(8.5f, -1.9f, 0f), -0.12f, 2.1f, -9);
+        Decorations.Spin("Sprites/UI/Star", new Vector3(-7.7f, 1.6f, 0f), -9, 0.5f);
         BuildCabinet();
 
         var hook = ClawBuilder.Build();

@@ -54,12 +54,12 @@ public sealed class JiaWanJuMgr : Behaviour
             _levels[_count].SetActive(true);
             return;
         }
-        MessageCenter.DispatchMessage(GameOverMaskMgr.ShowBearOverMask);
+        MessageCenter.DispatchMessage(ParkMessages.ShowBearOverMask);
         this.After(GameOverDelay, () =>
         {
             Time.FixedDeltaTime = NormalStep;
             _count = 0;
-            MessageCenter.DispatchMessage(GameEnd.PlayGameOverAnim);
+            MessageCenter.DispatchMessage(ParkMessages.PlayGameOverAnim);
         });
     }
 }

@@ -1,5 +1,7 @@
+using System.Numerics;
 using ParkDay.Engine;
 using ParkDay.Game.Core;
+using ParkDay.Game.Park;
 
 namespace ParkDay.Game.Attractions.ToyShooting;
 
@@ -15,6 +17,9 @@ internal static class ToyShootingScene
     public static void Build()
     {
         ShootingGallery.BuildRoom();
+        // Balloons tied to the curtains sway at both sides of the booth, clear of the shelves.
+        Decorations.Sway("Sprites/Park/Balloon2", new Vector3(-8.6f, -2.4f, 0f), 0.12f, 1.8f, -9);
+        Decorations.Sway("Sprites/Park/Balloon0", new Vector3(8.7f, -2.4f, 0f), -0.12f, 2.2f, -9);
         AttractionFrame.Build(shotToys: ToyShootingTemplates.Prizes);
         IReadOnlyList<ShootingLayout> layouts;
         try

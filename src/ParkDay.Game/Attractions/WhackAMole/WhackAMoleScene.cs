@@ -1,6 +1,7 @@
 using System.Numerics;
 using ParkDay.Engine;
 using ParkDay.Game.Core;
+using ParkDay.Game.Park;
 using ParkDay.Game.Localisation;
 
 namespace ParkDay.Game.Attractions.WhackAMole;
@@ -34,6 +35,9 @@ internal static class WhackAMoleScene
     {
         SceneKit.MainCamera();
         SceneKit.Picture("Background", Folder + "Background", Vector3.Zero, BackgroundOrder);
+        // Clouds drift over the field, clear of the clock, the score and the pause button.
+        Decorations.Drift("Sprites/Park/Cloud1", new Vector3(-1.5f, 4.3f, 0f), new Vector3(1.2f, 0f, 0f), 6f, BackgroundOrder + 1, 0.8f);
+        Decorations.Drift("Sprites/Park/Cloud2", new Vector3(4.8f, 3.9f, 0f), new Vector3(-1f, 0f, 0f), 7f, BackgroundOrder + 1, 0.8f);
 
         var mgr = new GameObject("HitMouseMgr").AddComponent<HitMouseMgr>();
         mgr._preMouse = WhackAMoleTemplates.Mole;

@@ -56,6 +56,7 @@ public sealed class PFBombCtrl : Behaviour
             body.AddForce(direction * _force / distance);
         }
         if (_bombDB is not null) _bombDB.GameObject.SetActive(false);
+        Camera.Main?.Transform.DOShakePosition(0.4f, 0.15f, 14);
         GameObject.Destroy(GameObject, RemoveAfter);
     }
 }

@@ -291,7 +291,8 @@ public sealed class PFUI : Behaviour
             star.GameObject.SetActive(i < stars);
             if (i >= stars) continue;
             star.Transform.LocalScale = Vector3.Zero;
-            star.Transform.DOScale(1f, 0.4f).SetDelay(0.3f + 0.3f * i).SetEase(Ease.OutBack);
+            star.Transform.DOScale(1f, 0.4f).SetDelay(0.3f + 0.3f * i).SetEase(Ease.OutBack)
+                .OnStart(() => AudioManager.Instance.PlayEffect(EffectNames.Sparkle3));
         }
     }
 }

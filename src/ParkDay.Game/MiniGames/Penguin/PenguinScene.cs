@@ -115,6 +115,7 @@ internal static class PenguinScene
         {
             var line = SceneKit.Picture("DottedLine" + (i + 1), Folder + "GuideLine", Vector3.Zero, PenguinShapes.SortingOrder - 1, lines.Transform);
             line.Size = new Vector2(0.06f, 0.1f);
+            DottedGuide.AddTo(line, Folder + "GuideDot");
             drop._dottedLines[i] = line;
         }
         lines.SetActive(false);
