@@ -27,6 +27,7 @@ internal sealed class ContactTracker
     private readonly List<ContactKey> _batch = new();
     private readonly List<(ContactKey Key, bool Began)> _delivering = new();
     private readonly List<Component> _components = new();
+    private Collision2D? _collision;
     private HashSet<ContactKey> _scanned = new();
     private HashSet<ContactKey> _scanning = new();
     private readonly FixtureQuery _scan;
@@ -113,6 +114,9 @@ internal sealed class ContactTracker
         return true;
     }
 
+    /// <summary>The one collision instance handed to behaviours, filled anew for every call.</summary>
+    private Collision2D Reused(Collider2D other, Collider2D self) => _collision is null ? _collision = new Collision2D(other, self) : _collision.Set(other, self);
+
     /// <summary>Tells both objects of every pair whose contact began or ended since the last delivery.</summary>
     public void Deliver()
     {
@@ -152,7 +156,7 @@ internal sealed class ContactTracker
     /// <summary>Calls the behaviours of the collider's object, and of its body's object when that is another one.</summary>
     private void Notify(Collider2D self, Collider2D other, bool trigger, bool began)
     {
-        var collision = trigger ? null : new Collision2D(other, self);
+        var collision = trigger ? null : Reused(other, self);
         NotifyObject(self.GameObject, other, collision, began);
         var bodyObject = self.HostRigidbody?.GameObject;
         if (bodyObject is not null && bodyObject != self.GameObject) NotifyObject(bodyObject, other, collision, began);

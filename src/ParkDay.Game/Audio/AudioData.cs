@@ -11,8 +11,11 @@ public sealed class AudioData(GameObject obj, AudioSource audio)
     public GameObject obj { get; } = obj;
     public AudioSource audio { get; } = audio;
 
-    /// <summary>Counts the sounds started on this player, so a stale release leaves a newer sound alone.</summary>
-    internal int PlayCount { get; set; }
+    /// <summary>Scaled seconds until a one-shot sound's player is free again; infinite for a loop.</summary>
+    internal float SecondsLeft { get; set; }
+
+    /// <summary>The frame the current sound started in: its time counts from the next frame.</summary>
+    internal long StartedFrame { get; set; }
 
     /// <summary>When the current sound started, among all sounds of the pool.</summary>
     internal long StartOrder { get; set; }

@@ -1,4 +1,3 @@
-using System.Collections;
 using ParkDay.Engine;
 using ParkDay.Game.Core;
 
@@ -135,18 +134,33 @@ public sealed class AudioManager : Singleton<AudioManager>
         entry.audio.Volume = volume;
         entry.audio.Loop = loop;
         entry.audio.Play();
-        entry.PlayCount++;
         entry.StartOrder = ++_startCounter;
-        if (!loop) StartCoroutine(InitEffectAudio(clip.Length, entry));
+        entry.SecondsLeft = loop ? float.PositiveInfinity : clip.Length;
+        entry.StartedFrame = Time.FrameCount;
         return entry.audio;
     }
 
-    /// <summary>Frees a one-shot player once its clip has had its time (scaled: a paused game keeps it busy).</summary>
-    private static IEnumerator InitEffectAudio(float seconds, AudioData entry)
+    /// <summary>
+    /// Frees each one-shot player once its clip has had its time (scaled: a paused game keeps it
+    /// busy; the next frame at the earliest). Counted here rather than by a routine per sound, so
+    /// playing sounds makes no garbage.
+    /// </summary>
+    protected override void Update()
     {
-        var playCount = entry.PlayCount;
-        yield return new WaitForSeconds(seconds);
-        if (entry.PlayCount == playCount && entry.obj.IsAlive()) entry.obj.SetActive(false);
+        FreeFinished(listEffectPool);
+        FreeFinished(listVoicePool);
+    }
+
+    private static void FreeFinished(List<AudioData> pool)
+    {
+        var dt = Time.DeltaTime;
+        for (var i = 0; i < pool.Count; i++)
+        {
+            var entry = pool[i];
+            if (entry.IsFree || float.IsPositiveInfinity(entry.SecondsLeft) || entry.StartedFrame == Time.FrameCount) continue;
+            entry.SecondsLeft -= dt;
+            if (entry.SecondsLeft <= 0f && entry.obj.IsAlive()) entry.obj.SetActive(false);
+        }
     }
 
     /// <summary>Stops and frees the first effect player named <paramref name="effectName"/>, busy or not.</summary>
