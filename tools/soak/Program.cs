@@ -1,4 +1,5 @@
 using System.Globalization;
+using ParkDay.Game;
 using ParkDay.Game.Core;
 
 namespace ParkDay.Soak;
@@ -17,15 +18,23 @@ public static class Program
             Out.Error($"{error}\n{SoakOptions.Usage}");
             return 2;
         }
+        var playable = ParkDayGame.StartScenes.Where(s => s != SceneNames.Loading).ToArray();
+        var chosen = options.Scenes.Select(SceneLabels.Resolve).Distinct().ToArray();
+        if (chosen.FirstOrDefault(s => !playable.Contains(s)) is { } unknown)
+        {
+            Out.Error($"no scene \"{unknown}\"; the scenes are: {string.Join(", ", playable.Select(s => $"{SceneLabels.Label(s)} ({s})"))}");
+            return 2;
+        }
+        options = options with { Scenes = chosen };
         var started = TimeProvider.System.GetTimestamp();
         var report = new Soak(options).Run();
         var real = TimeProvider.System.GetElapsedTime(started).TotalSeconds;
         var minutes = (report.SimulatedSeconds / 60).ToString("0.#", CultureInfo.InvariantCulture);
-        var figures = $"{report.SceneStarts} scene starts, {report.Restarts} program restarts, at most {report.PeakObjects} live objects, " +
+        var figures = $"{report.SceneStarts} scene starts, {report.Restarts} program restarts, at most {string.Join(", ", report.Peaks.Select(p => $"{p.Peak} {p.Name}"))}, " +
                       $"managed memory at most {GrowthBounds.Mb(report.PeakMemory)} (last {GrowthBounds.Mb(report.LastMemory)}), {real:0.0} s of real time";
         if (options.ProgressMinutes > 0)
             foreach (var (scene, (starts, seconds)) in report.TimeInScenes.OrderByDescending(v => v.Value.Seconds))
-                Out.Line($"  {SceneLabel(scene),-22} {starts,5} starts, {SoakClock.Format(seconds)} played");
+                Out.Line($"  {SceneLabels.Label(scene),-22} {starts,5} starts, {SoakClock.Format(seconds)} played");
         if (report.Failure is null)
         {
             Out.Line($"soak: {report.Scenes} scenes, {minutes} simulated minutes, {report.Inputs} inputs, seed {report.Seed}: no failure");
@@ -33,7 +42,7 @@ public static class Program
             return 0;
         }
         var replayMinutes = Math.Ceiling(report.SimulatedSeconds / 60 + 0.01).ToString(CultureInfo.InvariantCulture);
-        Out.Line($"soak FAILED: seed {report.Seed}, scene \"{report.FailureScene}\" ({SceneLabel(report.FailureScene)}), " +
+        Out.Line($"soak FAILED: seed {report.Seed}, scene \"{report.FailureScene}\" ({SceneLabels.Label(report.FailureScene)}), " +
                  $"simulated time {SoakClock.Format(report.SimulatedSeconds)}, after {report.Inputs} inputs in {report.Scenes} scenes");
         Out.Line(report.Failure);
         Out.Line("last inputs:");
@@ -41,11 +50,8 @@ public static class Program
         Out.Line("last log lines:");
         foreach (var line in report.LastLogLines) Out.Line("  " + line);
         Out.Line($"  ({figures})");
-        Out.Line($"replay: dotnet run -c Release --project tools/soak -- --seed {report.Seed} --minutes {replayMinutes}");
+        var scenes = string.Concat(options.Scenes.Select(s => $" --scene {SceneLabels.Label(s)}"));
+        Out.Line($"replay: dotnet run -c Release --project tools/soak -- --seed {report.Seed} --minutes {replayMinutes}{scenes}");
         return 1;
     }
-
-    /// <summary>The constant a scene's name is known by in the code, for readers who do not read its name.</summary>
-    private static string SceneLabel(string? scene) =>
-        typeof(SceneNames).GetFields().FirstOrDefault(f => f.IsLiteral && (string?)f.GetRawConstantValue() == scene)?.Name ?? "?";
 }

@@ -10,7 +10,7 @@ namespace ParkDay.Soak;
 /// scene once, started cold, then taps, drags, holds, the back key, the pause buttons and leaving
 /// for a random scene, at random moments, following whatever scene the game itself moves to. The
 /// strict harness fails the run on an exception or an error line and on a bus handler left by a
-/// removed behaviour; the soak itself fails it on objects or memory piling up across scene starts
+/// removed behaviour; the soak itself fails it on objects, handlers, routines, tweens or memory piling up across scene starts
 /// and on a screen that gets stuck. The same seed plays the same run, so any failure replays.
 /// </summary>
 public sealed partial class Soak(SoakOptions options)
@@ -52,7 +52,8 @@ public sealed partial class Soak(SoakOptions options)
         {
             _game = GameHarness.Start(GameHarness.EmptyScene, options.Seed, folder);
             _scene = _game.Runtime.ActiveScene;
-            _scenes = _game.Runtime.Scenes.Names.Except(NotPlayed).Order(StringComparer.Ordinal).ToArray();
+            var registered = _game.Runtime.Scenes.Names.Except(NotPlayed).Order(StringComparer.Ordinal).ToArray();
+            _scenes = options.Scenes.Count > 0 ? options.Scenes.ToArray() : registered;
             foreach (var scene in _scenes)
             {
                 if (TimeUp) break;
@@ -132,7 +133,7 @@ public sealed partial class Soak(SoakOptions options)
         Inputs = _trail.Count,
         Restarts = _restarts,
         SceneStarts = _bounds.Samples,
-        PeakObjects = _bounds.PeakObjects,
+        Peaks = GrowthBounds.Counts.Select((c, i) => (c.Name, _bounds.Peaks[i])).ToArray(),
         PeakMemory = _bounds.PeakMemory,
         LastMemory = _bounds.LastMemory,
         Failure = failure,
@@ -211,8 +212,15 @@ public sealed partial class Soak(SoakOptions options)
     {
         _visited[scene] = _visited.TryGetValue(scene, out var visit) ? visit with { Starts = visit.Starts + 1 } : (1, 0);
         _game.Runtime.MakeCurrent();
-        var objects = GameObject.FindObjectsOfType<Transform>(includeInactive: true).Length;
-        var memory = GC.GetTotalMemory(forceFullCollection: true);
-        _bounds.Sample(scene, objects, memory);
+        var runtime = _game.Runtime;
+        long[] counts =
+        [
+            GameObject.FindObjectsOfType<Transform>(includeInactive: true).Length,
+            MessageCenter.HandlerTotal,
+            runtime.RoutineCount,
+            runtime.Tweens.ActiveCount,
+            runtime.Animations.Count,
+        ];
+        _bounds.Sample(scene, counts, GC.GetTotalMemory(forceFullCollection: true));
     }
 }

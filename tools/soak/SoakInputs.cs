@@ -23,6 +23,7 @@ public sealed partial class Soak
         MashButton,
         TapCollider,
         TapAnywhere,
+        Fingers,
         Drag,
         Hold,
         Escape,
@@ -41,7 +42,8 @@ public sealed partial class Soak
         (Action.TapButton, 270),
         (Action.MashButton, 30),
         (Action.TapCollider, 180),
-        (Action.TapAnywhere, 140),
+        (Action.TapAnywhere, 110),
+        (Action.Fingers, 30),
         (Action.Drag, 120),
         (Action.Hold, 40),
         (Action.Escape, 50),
@@ -90,6 +92,9 @@ public sealed partial class Soak
                 break;
             case Action.TapAnywhere:
                 Tap(AnyPoint(), "tap");
+                break;
+            case Action.Fingers:
+                Fingers(_random.Range(1, 3), _random.Range(2, 60));
                 break;
             case Action.Drag:
                 var from = _random.Value < 0.5f && RandomCollider() is { } grabbed ? grabbed.Point : AnyPoint();
@@ -196,6 +201,27 @@ public sealed partial class Soak
             Step();
         }
         Release(to);
+    }
+
+    /// <summary>One or two fingers of a touch screen put down at random points, sliding a little, then lifted.</summary>
+    private void Fingers(int count, int frames)
+    {
+        var down = new (int Id, Vector2 Position)[count];
+        var slide = new Vector2[count];
+        for (var f = 0; f < count; f++)
+        {
+            down[f] = (f + 1, f == 0 && RandomButton() is { } button ? PointIn(button.Rect) : AnyPoint());
+            slide[f] = new Vector2(_random.Range(-150f, 150f), _random.Range(-150f, 150f));
+        }
+        Record($"{count} finger(s) at {string.Join(" and ", down.Select(d => Show(d.Position)))} for {frames} frames");
+        for (var i = 0; i < frames; i++)
+        {
+            var t = i / (float)frames;
+            _game.Runtime.Input.FeedFingers(down.Select((d, f) => (d.Id, d.Position + slide[f] * t)));
+            Step();
+        }
+        _game.Runtime.Input.FeedFingers([]);
+        Step();
     }
 
     private void Press(Vector2 at)

@@ -12,7 +12,8 @@ public sealed record SoakReport
     public int Inputs { get; init; }
     public int Restarts { get; init; }
     public int SceneStarts { get; init; }
-    public int PeakObjects { get; init; }
+    /// <summary>The highest of each count at a scene start: what it counts, and how many.</summary>
+    public IReadOnlyList<(string Name, long Peak)> Peaks { get; init; } = [];
     public long PeakMemory { get; init; }
     public long LastMemory { get; init; }
     public string? Failure { get; init; }

@@ -70,6 +70,9 @@ public static class MessageCenter
         return null;
     }
 
+    /// <summary>Every handler registered, of every name: a count that grows from one scene to the next is a leak even where no removed behaviour owns it.</summary>
+    public static int HandlerTotal => _dicMessage.Values.Sum(chain => chain.Length);
+
     /// <summary>Whether the name has an entry (possibly with an empty chain), and how many handlers it holds.</summary>
     internal static int? HandlerCount(string messageType) =>
         _dicMessage.TryGetValue(messageType, out var chain) ? chain.Length : null;
