@@ -41,7 +41,8 @@ public static class SceneBenchmark
         // in the short mode too: what is measured is the scene waiting for the child. Headless
         // frames cost microseconds.
         const float warmSeconds = 30f;
-        var frames = BenchMode.Count(3000, 600);
+        // At most 30 s more: the timed games (the shooting gallery's minute) must not end meanwhile.
+        var frames = BenchMode.Count(1800, 600);
         using var game = GameHarness.Start(GameHarness.EmptyScene);
         var before = Stopwatch.GetTimestamp();
         SceneManager.LoadScene(scene);

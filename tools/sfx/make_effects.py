@@ -395,17 +395,19 @@ def r_unlock():
                (0.24, struck(note("A5"), 0.38, BELL, 0.18)))
 
 
-def soft_boop(f0, f1, dur, amp=1.0):
-    return lowpass(tone(glide(f0, f1), dur, SOFT, attack=0.015, decay=dur * 0.6,
+def soft_boop(f0, f1, dur, amp=1.0, decay_share=0.6):
+    return lowpass(tone(glide(f0, f1), dur, SOFT, attack=0.015, decay=dur * decay_share,
                         release=0.05, amp=amp), 1800)
 
 
 def r_wrong():
-    return mix(0.5, (0, soft_boop(330, 311, 0.2)), (0.2, soft_boop(262, 247, 0.3)))
+    # Two low plucks that fade at once: a refusal that stays soft beside the cheerful sounds.
+    return mix(0.5, (0, soft_boop(330, 311, 0.2, decay_share=0.12)),
+               (0.2, soft_boop(262, 247, 0.3, amp=0.8, decay_share=0.1)))
 
 
 def r_wrong_item():
-    return mix(0.46, (0, lowpass(tone(glide(330, 220), 0.45, SOFT, attack=0.02, decay=0.3,
+    return mix(0.46, (0, lowpass(tone(glide(330, 220), 0.45, SOFT, attack=0.02, decay=0.06,
                                       release=0.08, vibrato=(7.0, 0.25)), 1600)))
 
 
