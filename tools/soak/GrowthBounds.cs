@@ -13,6 +13,8 @@ internal sealed class GrowthBounds
 {
     private const double Factor = 1.5;
     private const long MemorySlack = 64L << 20;
+    private const int VisitFactor = 3;
+    private const int VisitSlack = 500;
 
     /// <summary>What is counted, and how far past 1.5 times its first figure a count may go.</summary>
     public static readonly (string Name, int Slack)[] Counts =
@@ -61,6 +63,18 @@ internal sealed class GrowthBounds
         }
         if (_toured && memory > MemoryLimit)
             throw new SoakFailure($"managed memory at the scene's start is {Mb(memory)}, the opening tour peaked at {Mb(_tourMemory)} (bound {Mb(MemoryLimit)}): memory grows across visits");
+    }
+
+    /// <summary>
+    /// Live objects once a minute while a scene is played: a scene spawns and lets go as it goes,
+    /// but one that keeps what it spawns grows while the child plays on.
+    /// </summary>
+    public void DuringVisit(string scene, long objects)
+    {
+        if (!_first.TryGetValue(scene, out var first)) return;
+        var limit = first[0] * VisitFactor + VisitSlack;
+        if (objects > limit)
+            throw new SoakFailure($"the scene holds {objects} live objects after playing on, it started with {first[0]} the first time (bound {limit}): what it spawns piles up");
     }
 
     public static string Mb(long bytes) => $"{bytes / (1024.0 * 1024.0):0.0} MB";

@@ -200,12 +200,21 @@ public sealed partial class Soak(SoakOptions options)
         else if (_frames - _frozenSinceFrame > FrozenLimitSeconds * FramesPerSecond)
             throw new SoakFailure($"time has stood still (time scale 0) for {FrozenLimitSeconds / 60} minutes of random taps");
 
+        if ((_frames - _sceneStartFrame) % (60 * FramesPerSecond) == 0 && !NotPlayed.Contains(active.Name))
+            _bounds.DuringVisit(active.Name, CountObjects());
+
         if (options.ProgressMinutes > 0 && SimulatedSeconds >= _nextProgressMinute * 60)
         {
             Out.Line($"soak: {SoakClock.Format(SimulatedSeconds)} simulated, {_trail.Count} inputs, {_bounds.Samples} scene starts, " +
                      $"in \"{active.Name}\", {GrowthBounds.Mb(_bounds.LastMemory)} at the last start");
             _nextProgressMinute += options.ProgressMinutes;
         }
+    }
+
+    private int CountObjects()
+    {
+        _game.Runtime.MakeCurrent();
+        return GameObject.FindObjectsOfType<Transform>(includeInactive: true).Length;
     }
 
     private void SceneStarted(string scene)
@@ -215,7 +224,7 @@ public sealed partial class Soak(SoakOptions options)
         var runtime = _game.Runtime;
         long[] counts =
         [
-            GameObject.FindObjectsOfType<Transform>(includeInactive: true).Length,
+            CountObjects(),
             MessageCenter.HandlerTotal,
             runtime.RoutineCount,
             runtime.Tweens.ActiveCount,

@@ -29,27 +29,31 @@ public sealed partial class Soak
         Escape,
         Pause,
         Wait,
+        PutDown,
         Leave,
         CloseProgram,
     }
 
     /// <summary>
     /// How often each input is chosen, in thousandths: mostly what is meant to be touched, now and
-    /// then anything else, and rarely closing the program, which ends the run's longest stretches.
+    /// then anything else; pausing and leaving rarely enough that a visit lasts long enough to play
+    /// a round (a pause ends in leaving or replaying two times in three), and closing the program
+    /// more rarely still, as it ends the run's longest stretches.
     /// </summary>
     private static readonly (Action Action, int Weight)[] Weights =
     [
-        (Action.TapButton, 270),
+        (Action.TapButton, 290),
         (Action.MashButton, 30),
-        (Action.TapCollider, 180),
+        (Action.TapCollider, 215),
         (Action.TapAnywhere, 110),
         (Action.Fingers, 30),
         (Action.Drag, 120),
         (Action.Hold, 40),
         (Action.Escape, 50),
-        (Action.Pause, 50),
-        (Action.Wait, 79),
-        (Action.Leave, 40),
+        (Action.Pause, 20),
+        (Action.Wait, 74),
+        (Action.PutDown, 5),
+        (Action.Leave, 15),
         (Action.CloseProgram, 1),
     ];
 
@@ -115,6 +119,11 @@ public sealed partial class Soak
                 var seconds = _random.Range(2f, 20f);
                 Record($"wait {seconds:0.0} s");
                 Step((int)(seconds * FramesPerSecond));
+                break;
+            case Action.PutDown:
+                var away = _random.Range(60f, 180f);
+                Record($"the device put down for {away:0} s");
+                Step((int)(away * FramesPerSecond));
                 break;
             case Action.Leave:
                 Leave();
