@@ -75,6 +75,8 @@ internal static class CaptionPages
         for (var i = 0; i < text.Length; i++)
         {
             if (Array.IndexOf(ends, text[i]) < 0 || i + 1 == text.Length) continue;
+            // A Latin mark ends a piece only before a space: "1.2" and "3,000" stay whole.
+            if (!IsWide(text[i]) && text[i + 1] != ' ') continue;
             var piece = text[from..(i + 1)].Trim();
             if (piece.Length > 0) yield return piece;
             from = i + 1;

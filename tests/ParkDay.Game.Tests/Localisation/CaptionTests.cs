@@ -83,5 +83,17 @@ public sealed class CaptionTests
             Assert.True(CaptionPages.Width(page, CaptionStrip.FontSize) <= 2 * CaptionStrip.MaxLineWidth, page);
 
         Assert.Single(CaptionPages.Split(LanguageLocalization.GetSubtitle(VoiceLines.Welcome)!, CaptionStrip.FontSize, CaptionStrip.MaxLineWidth));
+        // Every caption of both languages is shown as written: one page is the caption itself
+        // ("1.2 metres" keeps its point), several pages join up to it.
+        foreach (var language in new[] { "English", "Chinese" })
+        {
+            LanguageLocalization.SetLanguage(language, false);
+            foreach (var spoken in VoiceManager.Instance!.Clips.Keys)
+            {
+                var text = LanguageLocalization.GetSubtitle(spoken)!.Trim();
+                var split = CaptionPages.Split(text, CaptionStrip.FontSize, CaptionStrip.MaxLineWidth);
+                Assert.Equal(text, split.Count == 1 ? split[0].Text : string.Join(language == "English" ? " " : "", split.Select(p => p.Text)));
+            }
+        }
     }
 }

@@ -44,7 +44,8 @@ internal static class LostAndFoundCounterScene
         ("Cloud2", new Vector3(5.5f, 3.7f, 0f)),
     };
 
-    private static readonly Template[] RoleSides = Visitors(CharacterView.Side);
+    // They walk in far away, at half size: the small side view keeps their lines as wide as everyone else's.
+    private static readonly Template[] RoleSides = Visitors(CharacterView.SideSmall);
     private static readonly Template[] Roles = Visitors(CharacterView.Front);
 
     public static void Build()
@@ -84,7 +85,7 @@ internal static class LostAndFoundCounterScene
         Enumerable.Range(0, VisitorCount).Select(i => Visitor($"Lost{i}", view)).ToArray();
 
     private static Template Visitor(string character, CharacterView view) =>
-        new(view == CharacterView.Front ? character : character + view, root =>
+        new(view == CharacterView.Front ? character : character + "Side", root =>
         {
             var rig = new GameObject("Bone");
             rig.Transform.SetParent(root.Transform, false);
@@ -95,8 +96,8 @@ internal static class LostAndFoundCounterScene
     /// <summary>Bunting bobs along the top of the window and a balloon tied to the tree sways; the clouds drift by themselves.</summary>
     private static void AddDecorations()
     {
-        Decorations.Drift("Sprites/Park/Bunting", new Vector3(-2.4f, 4.7f, 0f), new Vector3(0f, 0.12f, 0f), 2.2f, CloudSortingOrder, 0.9f);
-        Decorations.Drift("Sprites/Park/Bunting", new Vector3(3.3f, 4.7f, 0f), new Vector3(0f, -0.12f, 0f), 2.5f, CloudSortingOrder, 0.9f);
+        Decorations.Drift("Sprites/Park/Bunting", new Vector3(-3.55f, 4.75f, 0f), new Vector3(0f, 0.1f, 0f), 2.2f, CloudSortingOrder, 0.72f);
+        Decorations.Drift("Sprites/Park/Bunting", new Vector3(3.55f, 4.75f, 0f), new Vector3(0f, 0.1f, 0f), 2.5f, CloudSortingOrder, 0.72f);
         Decorations.Sway("Sprites/Park/Balloon1", new Vector3(-4.6f, -1.6f, 0f), 0.12f, 1.8f, CloudSortingOrder);
     }
 }
