@@ -27,7 +27,7 @@ public static class Program
         }
         options = options with { Scenes = chosen };
         var started = TimeProvider.System.GetTimestamp();
-        var report = new Soak(options).Run();
+        var report = new SoakRun(options).Run();
         var real = TimeProvider.System.GetElapsedTime(started).TotalSeconds;
         var minutes = (report.SimulatedSeconds / 60).ToString("0.#", CultureInfo.InvariantCulture);
         var figures = $"{report.SceneStarts} scene starts, {report.Restarts} program restarts, at most {string.Join(", ", report.Peaks.Select(p => $"{p.Peak} {p.Name}"))}, " +

@@ -18,6 +18,7 @@ public sealed record SoakReport
     public long LastMemory { get; init; }
     public string? Failure { get; init; }
     public string? FailureScene { get; init; }
+    /// <summary>The last inputs made, with when and where.</summary>
     public IReadOnlyList<string> LastInputs { get; init; } = [];
     public IReadOnlyList<string> LastLogLines { get; init; } = [];
 }

@@ -13,7 +13,7 @@ namespace ParkDay.Soak;
 /// removed behaviour; the soak itself fails it on objects, handlers, routines, tweens or memory piling up across scene starts
 /// and on a screen that gets stuck. The same seed plays the same run, so any failure replays.
 /// </summary>
-public sealed partial class Soak(SoakOptions options)
+public sealed partial class SoakRun(SoakOptions options)
 {
     private const int FramesPerSecond = 60;
     private const float TourSecondsPerScene = 15f;
@@ -138,7 +138,7 @@ public sealed partial class Soak(SoakOptions options)
         LastMemory = _bounds.LastMemory,
         Failure = failure,
         FailureScene = failure is null ? null : _scene?.Name,
-        LastInputs = failure is null ? [] : _trail.Last.ToArray(),
+        LastInputs = _trail.Last.ToArray(),
         LastLogLines = failure is null ? [] : LogTail(),
     };
 

@@ -9,7 +9,7 @@ using Screen = ParkDay.Engine.Screen;
 namespace ParkDay.Soak;
 
 /// <summary>What a restless child does: the inputs of the soak, chosen and made frame by frame.</summary>
-public sealed partial class Soak
+public sealed partial class SoakRun
 {
     /// <summary>The pause buttons of the attractions and of the mini-games (the tower jumper's own is named in its internal UI).</summary>
     private static readonly string[] PauseButtons = [PauseBar.PauseButtonName, ModificationsPause.PauseButtonName, "PauseBtn"];
