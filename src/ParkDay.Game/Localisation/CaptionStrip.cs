@@ -25,23 +25,29 @@ public sealed class CaptionStrip : Behaviour
     private static readonly Color Cream = Color.FromHex("#fff6e5");
 
     private static readonly RunLocal<CaptionStrip?> InstanceSlot = new(() => null);
-    private static readonly RunLocal<bool> AtTopSlot = new(() => false);
+    private static readonly RunLocal<CaptionLane?> LaneSlot = new(() => null);
 
     internal Image? _strip;
     internal Text? _text;
     private string? _line;
     private bool _chinese;
+    private float _lineWidth;
     private List<CaptionPages.Page> _pages = new();
 
     /// <summary>The one caption strip of this run.</summary>
     public static CaptionStrip? Instance => InstanceSlot.Value;
 
-    /// <summary>Set while a scene whose touch targets lie along the bottom of the screen runs (<see cref="CaptionLane"/>): captions go to the top centre.</summary>
-    public static bool AtTop
+    /// <summary>The running scene's caption lane, if it has one (<see cref="CaptionLane"/>).</summary>
+    public static CaptionLane? Lane
     {
-        get => AtTopSlot.Value;
-        internal set => AtTopSlot.Value = value;
+        get => LaneSlot.Value.IsAlive() ? LaneSlot.Value : null;
+        internal set => LaneSlot.Value = value;
     }
+
+    /// <summary>Captions show at the top centre while the scene has a caption lane, else at the bottom centre.</summary>
+    public static bool AtTop => Lane is not null;
+
+    private static float LineWidth => Lane?.MaxLineWidth ?? MaxLineWidth;
 
     /// <summary>The caption shown now, or null.</summary>
     public string? Shown => _strip is { GameObject.ActiveSelf: true } && _text is not null ? _text.Value : null;
@@ -77,11 +83,12 @@ public sealed class CaptionStrip : Behaviour
             if (_strip.GameObject.ActiveSelf) _strip.GameObject.SetActive(false);
             return;
         }
-        if (line != _line || _chinese != LanguageLocalization.IsChinese)
+        if (line != _line || _chinese != LanguageLocalization.IsChinese || _lineWidth != LineWidth)
         {
             _line = line;
             _chinese = LanguageLocalization.IsChinese;
-            _pages = CaptionPages.Split(caption, FontSize, MaxLineWidth);
+            _lineWidth = LineWidth;
+            _pages = CaptionPages.Split(caption, FontSize, _lineWidth);
         }
         var page = _pages[CaptionPages.PageAt(_pages, VoiceManager.Instance!.CurrentLineProgress)];
         if (_text.Value != page.Text || !_strip.GameObject.ActiveSelf) Show(page);
@@ -92,8 +99,8 @@ public sealed class CaptionStrip : Behaviour
 
     private void Show(CaptionPages.Page page)
     {
-        var lines = page.Width <= MaxLineWidth ? 1 : 2;
-        var width = MathF.Min(page.Width, MaxLineWidth);
+        var lines = page.Width <= _lineWidth ? 1 : 2;
+        var width = MathF.Min(page.Width, _lineWidth);
         _strip!.RectTransform.SizeDelta = new Vector2(width + 2f * PaddingX, lines * LineHeight + 2f * PaddingY);
         _text!.Value = page.Text;
         _text.RectTransform.SizeDelta = new Vector2(-2f * PaddingX + (lines == 1 ? page.Width * 0.1f : 0f), -2f * PaddingY);

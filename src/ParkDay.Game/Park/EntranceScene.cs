@@ -19,6 +19,7 @@ internal static class EntranceScene
     public const string MiniGameEntryName = "BtnMiniGame";
     public const string ComicName = "GameStartAnim";
     public const string ChosenSuffix = "选中";
+    private const float TopCaptionWidth = 900f;
 
     public static readonly string[] MiniGameScenes = [SceneNames.PenguinShelter, SceneNames.CharacterSpotting, SceneNames.TowerJumper];
 
@@ -51,8 +52,9 @@ internal static class EntranceScene
 
         EntranceHostScene.Build(root, miniGame);
         BuildIntroComic();
-        // The start button reaches down to the bottom of the screen.
-        new GameObject("CaptionLane").AddComponent<CaptionLane>();
+        // The start button reaches down to the bottom of the screen; at the top, the language switch
+        // and the corner buttons leave the middle free.
+        new GameObject("CaptionLane").AddComponent<CaptionLane>().MaxLineWidth = TopCaptionWidth;
     }
 
     // The titles stand in the gate's opening, between its pillars.
