@@ -15,6 +15,7 @@ public static class Program
         ["engine-frame"] = EngineFrameBenchmark.Run,
         ["physics"] = PhysicsBenchmark.Run,
         ["render"] = RenderBenchmark.Run,
+        ["memory"] = MemoryBenchmark.Run,
         ["tweens"] = TweenBenchmark.Run,
         ["audio-load"] = AudioLoadBenchmark.Run,
         ["animation"] = AnimationBenchmark.Run,

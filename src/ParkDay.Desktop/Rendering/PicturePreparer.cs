@@ -3,11 +3,13 @@ using ParkDay.Engine;
 namespace ParkDay.Desktop;
 
 /// <summary>
-/// Rasterises the pictures of the scene the loading screen is about to show on worker threads,
+/// Rasterises the pictures of the scene the loading screen is about to show on a worker thread,
 /// while the loading screen holds, and hands them to the texture cache a few at a time, so the
 /// new scene's first frames need not stop to rasterise. Only the hand-over runs on the frame loop.
+/// One worker thread, always the same: the native memory a rasteriser takes is kept per thread,
+/// so a pool of threads would each keep their own.
 /// </summary>
-internal sealed class PicturePreparer
+internal sealed class PicturePreparer : IDisposable
 {
     /// <summary>Pixels handed to the graphics card in one frame, so the loading screen keeps moving.</summary>
     private const long UploadBytesPerFrame = 12L * 1024 * 1024;
@@ -21,10 +23,12 @@ internal sealed class PicturePreparer
         public int Width { get; } = width;
         public int Height { get; } = height;
         public byte[]? Pixels;
-        public Task? Work;
+        public volatile bool Done;
     }
 
     private readonly List<Prepared> _pending = new();
+    private readonly System.Collections.Concurrent.BlockingCollection<Prepared> _queue = new();
+    private Thread? _worker;
     private string? _preparedFor;
 
     public PicturePreparer(TextureCache textures) => _textures = textures;
@@ -43,10 +47,9 @@ internal sealed class PicturePreparer
             var scale = TextureCache.StepUp(planned * _textures.PixelScale);
             if (!_textures.Wants(sprite, scale, out var width, out var height)) continue;
             var prepared = new Prepared(sprite, scale, width, height);
-            var file = sprite.FilePath;
-            float w = sprite.Width, h = sprite.Height;
-            prepared.Work = Task.Run(() => prepared.Pixels = SvgRasterizer.Rasterize(file, w, h, width, height));
             _pending.Add(prepared);
+            StartWorker();
+            _queue.Add(prepared);
         }
     }
 
@@ -60,13 +63,39 @@ internal sealed class PicturePreparer
         for (var i = 0; i < _pending.Count && uploaded < UploadBytesPerFrame; i++)
         {
             var prepared = _pending[i];
-            if (prepared.Work is not { IsCompleted: true } work) continue;
+            if (!prepared.Done) continue;
             _pending.RemoveAt(i--);
-            if (work.IsCompletedSuccessfully && prepared.Pixels is { } rgba)
+            if (prepared.Pixels is { } rgba)
             {
                 _textures.Adopt(prepared.Sprite, prepared.Scale, prepared.Width, prepared.Height, rgba);
                 uploaded += rgba.Length;
             }
         }
     }
+
+    private void StartWorker()
+    {
+        if (_worker is not null) return;
+        _worker = new Thread(Work) { IsBackground = true, Name = "picture preparer" };
+        _worker.Start();
+    }
+
+    private void Work()
+    {
+        foreach (var prepared in _queue.GetConsumingEnumerable())
+        {
+            try
+            {
+                prepared.Pixels = SvgRasterizer.Rasterize(prepared.Sprite.FilePath, prepared.Sprite.Width, prepared.Sprite.Height, prepared.Width, prepared.Height);
+            }
+            catch (Exception e)
+            {
+                // A picture the worker cannot draw is drawn (or reported) by the frame loop when it is needed.
+                Log.Warning($"picture {prepared.Sprite.Path} could not be prepared ahead: {e.Message}");
+            }
+            prepared.Done = true;
+        }
+    }
+
+    public void Dispose() => _queue.CompleteAdding();
 }

@@ -225,6 +225,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _preparer.Dispose();
         _backdrop.Dispose();
         _textures.Dispose();
         _batch.Dispose();

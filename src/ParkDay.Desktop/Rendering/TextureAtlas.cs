@@ -11,7 +11,7 @@ namespace ParkDay.Desktop;
 /// </summary>
 internal sealed class TextureAtlas : IDisposable
 {
-    public const int PageSize = 2048;
+    public const int PageSize = 1024;
 
     /// <summary>Pictures wider or taller than this get a texture of their own.</summary>
     public const int MaxRegionSide = 512;

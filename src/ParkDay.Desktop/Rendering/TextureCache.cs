@@ -86,6 +86,7 @@ internal sealed class TextureCache : IDisposable
         {
             FreeDrawnBefore(_sceneChangedFrame);
             _sceneChangedFrame = -1;
+            NativeMemory.GiveBack();
         }
         if (Bytes > BudgetBytes) FreeOldestUntilWithinBudget();
     }

@@ -1,0 +1,85 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework.Graphics;
+using ParkDay.Desktop;
+using ParkDay.Engine;
+using ParkDay.Game.Core;
+using ParkDay.Harness;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
+
+namespace ParkDay.Bench;
+
+/// <summary>
+/// What the program holds after a child has been everywhere (run it under Xvfb): one run of the
+/// game in a real window of the default 1280 x 720 size, every registered scene reached through
+/// the loading screen and shown for a few seconds, then the process's memory, the managed heap
+/// and the textures the renderer keeps. Target: the process under 250 MB.
+/// </summary>
+public static class MemoryBenchmark
+{
+    private const float SecondsPerScene = 3f;
+    private static readonly string[] NotVisited = [SceneNames.Startup, SceneNames.Loading, GameHarness.EmptyScene];
+
+    private sealed class BenchWindow : Microsoft.Xna.Framework.Game
+    {
+        public BenchWindow()
+        {
+            _ = new Microsoft.Xna.Framework.GraphicsDeviceManager(this) { PreferredBackBufferWidth = 1280, PreferredBackBufferHeight = 720, SynchronizeWithVerticalRetrace = false };
+            IsFixedTimeStep = false;
+        }
+    }
+
+    public static void Run()
+    {
+        if (BenchMode.Short || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Report.Line("memory: needs a display and runs only in the full mode (xvfb-run ... bench/ParkDay.Bench memory)");
+            return;
+        }
+        Log.EchoToConsole = false;
+        NativeMemory.LimitHeaps();
+        using var window = new BenchWindow();
+        window.RunOneFrame();
+        var device = window.GraphicsDevice;
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        using var fonts = new FontLibrary(assets);
+        using var renderer = new SceneRenderer(device, fonts);
+        renderer.Plan.Load(Path.Combine(assets, PicturePlan.ShippedPath));
+        using var target = new RenderTarget2D(device, 1280, 720, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        var pixel = new XnaColor[1];
+        using var game = GameHarness.Start(SceneNames.Entrance);
+        var scenes = game.Runtime.Scenes.Names.Except(NotVisited).OrderBy(n => n, StringComparer.Ordinal).ToList();
+        using var self = Process.GetCurrentProcess();
+        var startMb = self.WorkingSet64 / 1048576.0;
+        double peak = 0;
+
+        void Frame()
+        {
+            game.Step();
+            renderer.PrepareFor(game.ActiveSceneName == SceneNames.Loading ? SceneMgr.Instance.SceneName : null);
+            device.SetRenderTarget(target);
+            renderer.Render(game.Runtime, Screen.Width, Screen.Height, (float)target.Width / Screen.Width, target);
+            device.SetRenderTarget(null);
+            device.GetBackBufferData(new XnaRectangle(0, 0, 1, 1), pixel, 0, 1);
+            // Presenting is also when the graphics device lets go of the textures disposed since the last frame.
+            device.Present();
+        }
+
+        foreach (var scene in scenes)
+        {
+            SceneMgr.Instance.LoadNextScene(scene);
+            var guard = 0;
+            while (game.ActiveSceneName != scene && guard++ < 600) Frame();
+            for (var i = 0; i < (int)(SecondsPerScene / GameHarness.FrameTime); i++) Frame();
+            self.Refresh();
+            peak = Math.Max(peak, self.WorkingSet64 / 1048576.0);
+            if (Environment.GetEnvironmentVariable("PARKDAY_MEMORY_TRACE") is { Length: > 0 })
+                Report.Line($"  after {scene}: {self.WorkingSet64 / 1048576.0:0} MB, textures {renderer.TextureBytes / 1048576.0:0} MB");
+        }
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        self.Refresh();
+        Report.Line($"memory: after visiting {scenes.Count} scenes the process holds {self.WorkingSet64 / 1048576.0:0} MB (peak {peak:0} MB, {startMb:0} MB at the entrance), " +
+                    $"textures {renderer.TextureBytes / 1048576.0:0} MB, managed heap {GC.GetTotalMemory(false) / 1048576.0:0} MB (target: under 250 MB)");
+    }
+}
