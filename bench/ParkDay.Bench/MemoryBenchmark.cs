@@ -18,16 +18,7 @@ namespace ParkDay.Bench;
 public static class MemoryBenchmark
 {
     private const float SecondsPerScene = 3f;
-    private static readonly string[] NotVisited = [SceneNames.Startup, SceneNames.Loading, GameHarness.EmptyScene];
 
-    private sealed class BenchWindow : Microsoft.Xna.Framework.Game
-    {
-        public BenchWindow()
-        {
-            _ = new Microsoft.Xna.Framework.GraphicsDeviceManager(this) { PreferredBackBufferWidth = 1280, PreferredBackBufferHeight = 720, SynchronizeWithVerticalRetrace = false };
-            IsFixedTimeStep = false;
-        }
-    }
 
     public static void Run()
     {
@@ -45,10 +36,10 @@ public static class MemoryBenchmark
         using var fonts = new FontLibrary(assets);
         using var renderer = new SceneRenderer(device, fonts);
         renderer.Plan.Load(Path.Combine(assets, PicturePlan.ShippedPath));
-        using var target = new RenderTarget2D(device, 1280, 720, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        using var target = new RenderTarget2D(device, BenchWindow.Width, BenchWindow.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         var pixel = new XnaColor[1];
         using var game = GameHarness.Start(SceneNames.Entrance);
-        var scenes = game.Runtime.Scenes.Names.Except(NotVisited).OrderBy(n => n, StringComparer.Ordinal).ToList();
+        var scenes = BenchWindow.ShownScenes(game);
         using var self = Process.GetCurrentProcess();
         var startMb = self.WorkingSet64 / 1048576.0;
         double peak = 0;

@@ -23,16 +23,7 @@ public static class RenderBenchmark
     private const float WarmSeconds = 0.5f;
     private const float MeasureSeconds = 1.5f;
     private const float PlanSeconds = 15f;
-    private static readonly string[] NotShown = [SceneNames.Startup, SceneNames.Loading, GameHarness.EmptyScene];
 
-    private sealed class BenchWindow : Microsoft.Xna.Framework.Game
-    {
-        public BenchWindow()
-        {
-            _ = new Microsoft.Xna.Framework.GraphicsDeviceManager(this) { PreferredBackBufferWidth = 1280, PreferredBackBufferHeight = 720, SynchronizeWithVerticalRetrace = false };
-            IsFixedTimeStep = false;
-        }
-    }
 
     public static void Run()
     {
@@ -60,14 +51,14 @@ public static class RenderBenchmark
         using var fonts = new FontLibrary(Path.Combine(AppContext.BaseDirectory, "assets"));
         using var renderer = new SceneRenderer(device, fonts);
         using var full = new RenderTarget2D(device, Screen.LongSide, Screen.ShortSide, false, SurfaceFormat.Color, DepthFormat.None);
-        using var small = new RenderTarget2D(device, 1280, 720, false, SurfaceFormat.Color, DepthFormat.None);
+        using var small = new RenderTarget2D(device, BenchWindow.Width, BenchWindow.Height, false, SurfaceFormat.Color, DepthFormat.None);
         using var present = new SpriteBatch(device);
         var pixel = new XnaColor[1];
         var worst = 0.0;
 
         List<string> scenes;
         using (var probe = GameHarness.Start(GameHarness.EmptyScene))
-            scenes = probe.Runtime.Scenes.Names.Except(NotShown).OrderBy(n => n, StringComparer.Ordinal).ToList();
+            scenes = BenchWindow.ShownScenes(probe);
 
         foreach (var scene in scenes)
         {
@@ -142,7 +133,7 @@ public static class RenderBenchmark
         using var target = new RenderTarget2D(device, Screen.LongSide, Screen.ShortSide, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         var pixel = new XnaColor[1];
         using var game = GameHarness.Start(GameHarness.EmptyScene);
-        var scenes = game.Runtime.Scenes.Names.Except(NotShown).OrderBy(n => n, StringComparer.Ordinal).ToList();
+        var scenes = BenchWindow.ShownScenes(game);
         var worst = 0.0;
 
         double Frame()
