@@ -27,12 +27,12 @@ public class BackdropCacheTests : IDisposable
     }
 
     [Fact]
-    public void The_still_run_starts_at_the_bottom_ends_at_the_first_change_and_must_cover_half_the_screen()
+    public void The_still_run_starts_at_the_bottom_ends_at_the_first_change_and_must_stack_up_to_more_than_a_screen()
     {
         var view = Matrix3x2.CreateScale(100f);
         var cache = new BackdropCache(null!);
         var backdrop = Picture("Backdrop", new Vector2(19.2f, 10.8f), 0);
-        var counter = Picture("Counter", new Vector2(19.2f, 3f), 1);
+        var counter = Picture("Counter", new Vector2(19.2f, 6f), 1);
         var visitor = Picture("Visitor", new Vector2(2f, 4f), 2);
         List<DrawItem> items = [backdrop, counter, visitor];
 
@@ -45,8 +45,8 @@ public class BackdropCacheTests : IDisposable
         ((SpriteRenderer)backdrop.Source).Color = Color.FromHex("#ff0000");
         Assert.Equal(0, cache.StillCount(items, view, ScreenArea));
 
-        // A small still picture at the bottom is not worth a screen-sized texture.
-        List<DrawItem> small = [Picture("Sparkle", new Vector2(1f, 1f), 0), counter];
+        // A backdrop with hardly anything still on it is not worth a screen-sized texture of its own.
+        List<DrawItem> small = [Picture("Sky", new Vector2(19.2f, 10.8f), 0), Picture("Sparkle", new Vector2(1f, 1f), 1)];
         cache.StillCount(small, view, ScreenArea);
         Assert.Equal(0, cache.StillCount(small, view, ScreenArea));
     }

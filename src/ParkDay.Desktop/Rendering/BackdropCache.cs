@@ -20,6 +20,7 @@ internal sealed class BackdropCache : IDisposable
     private readonly List<Look> _lastFrame = new();
     private readonly List<Look> _thisFrame = new();
     private readonly List<Look> _cached = new();
+    private const float WorthScreens = 1.2f;
     private RenderTarget2D? _texture;
     private XnaColor _cachedClear;
 
@@ -30,7 +31,8 @@ internal sealed class BackdropCache : IDisposable
 
     /// <summary>
     /// How many of the first <paramref name="items"/> are still (pictures unchanged since the last
-    /// frame); 0 when they cover less than half the screen, which is not worth a texture of its own.
+    /// frame); 0 when their pictures add up to less than 1.2 screens: a texture of its
+    /// own is one opaque screen to fill every frame, so it pays only where layers stack up.
     /// </summary>
     public int StillCount(List<DrawItem> items, Matrix3x2 view, float screenArea)
     {
@@ -56,7 +58,7 @@ internal sealed class BackdropCache : IDisposable
         }
         _lastFrame.Clear();
         _lastFrame.AddRange(_thisFrame);
-        return covered >= screenArea * 0.5f ? still : 0;
+        return covered >= screenArea * WorthScreens ? still : 0;
     }
 
     /// <summary>
