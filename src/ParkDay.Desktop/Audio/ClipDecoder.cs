@@ -13,8 +13,15 @@ internal static class ClipDecoder
     public static SoundEffect Decode(string file)
     {
         if (!IsOgg(file)) return SoundEffect.FromFile(file);
+        var pcm = DecodeOgg(file, out var rate, out var channels);
+        return new SoundEffect(pcm, rate, channels);
+    }
+
+    /// <summary>An OGG Vorbis file as 16-bit PCM, with its sample rate and channel layout.</summary>
+    public static byte[] DecodeOgg(string file, out int rate, out AudioChannels channels)
+    {
         using var reader = new VorbisReader(file);
-        var (rate, channels) = Format(reader);
+        (rate, channels) = Format(reader);
         using var samples = new MemoryStream();
         var buffer = new float[4096 * reader.Channels];
         var pcm = new byte[buffer.Length * 2];
@@ -24,7 +31,7 @@ internal static class ClipDecoder
             ToPcm16(buffer.AsSpan(0, read), pcm);
             samples.Write(pcm, 0, read * 2);
         }
-        return new SoundEffect(samples.ToArray(), rate, channels);
+        return samples.ToArray();
     }
 
     /// <summary>The sample rate and channel layout MonoGame needs for a Vorbis stream; throws when it cannot play it.</summary>
