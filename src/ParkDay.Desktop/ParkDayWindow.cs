@@ -120,16 +120,28 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         _letterbox = CurrentLetterbox();
-        var target = EnsureTarget();
-        _renderer.PrepareFor(_runtime.ActiveScene.Name == SceneNames.Loading ? SceneMgr.Instance.SceneName : null);
-        GraphicsDevice.SetRenderTarget(target);
-        _renderer.Render(_runtime, Screen.Width, Screen.Height, (float)target.Width / Screen.Width, target);
-        if (_host.VideoRemaining is { } left) _video.Draw(Screen.Width, Screen.Height, left / DesktopNativeHost.VideoSeconds);
-        GraphicsDevice.SetRenderTarget(null);
-        GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
-        _present.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
-        _present.Draw(target, _letterbox.Area, Microsoft.Xna.Framework.Color.White);
-        _present.End();
+        var pp = GraphicsDevice.PresentationParameters;
+        if (_options.ScreenshotFile is null && _letterbox.Area == new Rectangle(0, 0, pp.BackBufferWidth, pp.BackBufferHeight) && pp.BackBufferWidth <= Screen.Width)
+        {
+            // The window shows the virtual screen exactly, with no bars and no larger: draw straight into it, no copy.
+            GraphicsDevice.SetRenderTarget(null);
+            _renderer.PrepareFor(ComingScene());
+            _renderer.Render(_runtime, Screen.Width, Screen.Height, (float)pp.BackBufferWidth / Screen.Width, DrawTarget.BackBuffer(GraphicsDevice));
+            if (_host.VideoRemaining is { } playing) _video.Draw(Screen.Width, Screen.Height, playing / DesktopNativeHost.VideoSeconds);
+        }
+        else
+        {
+            var target = EnsureTarget();
+            _renderer.PrepareFor(ComingScene());
+            GraphicsDevice.SetRenderTarget(target);
+            _renderer.Render(_runtime, Screen.Width, Screen.Height, (float)target.Width / Screen.Width, target);
+            if (_host.VideoRemaining is { } left) _video.Draw(Screen.Width, Screen.Height, left / DesktopNativeHost.VideoSeconds);
+            GraphicsDevice.SetRenderTarget(null);
+            GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+            _present.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
+            _present.Draw(target, _letterbox.Area, Microsoft.Xna.Framework.Color.White);
+            _present.End();
+        }
         if (!_firstFrameLogged)
         {
             _firstFrameLogged = true;
@@ -143,11 +155,14 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
         if (_options.ScreenshotFile is { } file && !_screenshotDone && gameTime.TotalGameTime.TotalSeconds >= _options.ScreenshotAfterSeconds)
         {
             _screenshotDone = true;
-            ExitCode = Screenshot.Save(target, file) ? 0 : 1;
+            ExitCode = Screenshot.Save(_target!, file) ? 0 : 1;
             Exit();
         }
         base.Draw(gameTime);
     }
+
+    /// <summary>The scene the loading screen is about to show, or null when it is not up.</summary>
+    private string? ComingScene() => _runtime.ActiveScene.Name == SceneNames.Loading ? SceneMgr.Instance.SceneName : null;
 
     private Letterbox CurrentLetterbox()
     {

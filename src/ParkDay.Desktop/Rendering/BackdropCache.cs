@@ -66,7 +66,7 @@ internal sealed class BackdropCache : IDisposable
     /// its texture first when it differs from the one kept. Call before anything else is drawn
     /// this frame: drawing the texture switches render targets.
     /// </summary>
-    public void Draw(List<DrawItem> items, int count, XnaColor clear, RenderTarget2D target, QuadBatch batch, int virtualWidth, int virtualHeight,
+    public void Draw(List<DrawItem> items, int count, XnaColor clear, DrawTarget target, QuadBatch batch, int virtualWidth, int virtualHeight,
         Action<Component> drawItem)
     {
         if (!IsCurrent(count, clear, target))
@@ -81,7 +81,7 @@ internal sealed class BackdropCache : IDisposable
             batch.Begin(virtualWidth, virtualHeight);
             for (var i = 0; i < count; i++) drawItem(items[i].Source);
             batch.Flush();
-            _device.SetRenderTarget(target);
+            _device.SetRenderTarget(target.Texture);
             _cached.Clear();
             for (var i = 0; i < count; i++) _cached.Add(_thisFrame[i]);
             _cachedClear = clear;
@@ -93,7 +93,7 @@ internal sealed class BackdropCache : IDisposable
             new(0, 0), new(1, 1), opaque: true);
     }
 
-    private bool IsCurrent(int count, XnaColor clear, RenderTarget2D target)
+    private bool IsCurrent(int count, XnaColor clear, DrawTarget target)
     {
         if (_texture is null || _texture.Width != target.Width || _texture.Height != target.Height) return false;
         if (clear != _cachedClear || _cached.Count != count) return false;

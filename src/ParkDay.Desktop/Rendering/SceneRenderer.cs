@@ -76,7 +76,7 @@ internal sealed class SceneRenderer : IDisposable
     /// Given the <paramref name="target"/> being drawn into, the still pictures at the bottom of the
     /// world are kept in a texture of their own (see <see cref="BackdropCache"/>).
     /// </summary>
-    public void Render(GameRuntime runtime, int screenWidth, int screenHeight, float pixelScale = 1f, RenderTarget2D? target = null)
+    public void Render(GameRuntime runtime, int screenWidth, int screenHeight, float pixelScale = 1f, DrawTarget? target = null)
     {
         _textures.PixelScale = pixelScale;
         _textures.Scene = runtime.ActiveScene.Name;
@@ -91,7 +91,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         if (still > 0)
         {
-            _backdrop.Draw(_world, still, clear, target!, _batch, screenWidth, screenHeight, _drawInWorld);
+            _backdrop.Draw(_world, still, clear, target!.Value, _batch, screenWidth, screenHeight, _drawInWorld);
         }
         else
         {
