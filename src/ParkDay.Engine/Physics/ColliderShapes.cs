@@ -58,8 +58,8 @@ internal static class ColliderShapes
 
     /// <summary>
     /// Writes a convex outline's new corners (and edge normals) into a built polygon of as many
-    /// corners, in the same turning order; false when the outline has collapsed or turned over
-    /// (a mirrored object), which a fresh build sorts out.
+    /// corners, turning the same way (a mirrored object's corners are taken in reverse); false when
+    /// the outline has collapsed, which a fresh build sorts out.
     /// </summary>
     public static bool ReshapeConvex(ReadOnlySpan<Vector2> localPoints, Matrix3x2 toBody, PolygonShape polygon)
     {
@@ -73,6 +73,11 @@ internal static class ColliderShapes
             var a = placed[i];
             var b = placed[(i + 1) % placed.Length];
             twiceArea += a.X * b.Y - b.X * a.Y;
+        }
+        if (twiceArea < 0f)
+        {
+            placed.Reverse();
+            twiceArea = -twiceArea;
         }
         if (twiceArea < 2f * MinimumArea) return false;
         var normals = polygon.Normals;

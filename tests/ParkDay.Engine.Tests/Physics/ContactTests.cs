@@ -128,9 +128,10 @@ public class ContactTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_collider_that_grows_and_shrinks_in_place_meets_and_leaves_what_its_new_size_reaches(bool box)
+    [InlineData(true, 1f)]
+    [InlineData(true, -1f)]
+    [InlineData(false, 1f)]
+    public void A_collider_that_grows_and_shrinks_in_place_meets_and_leaves_what_its_new_size_reaches(bool box, float mirror)
     {
         using var t = new TestRuntime();
         GameObject pulse = null!, probe = null!;
@@ -145,7 +146,7 @@ public class ContactTests
         // A pulse grows the collider a little each frame, as the booth's tickets do.
         for (var i = 1; i <= 30; i++)
         {
-            pulse.Transform.LocalScale = new Vector3(1f + i * 0.05f, 1f + i * 0.05f, 1f);
+            pulse.Transform.LocalScale = new Vector3(mirror * (1f + i * 0.05f), 1f + i * 0.05f, 1f);
             t.Step();
         }
         Assert.Equal(new[] { "trigger-enter:pulse" }, probe.Log());
