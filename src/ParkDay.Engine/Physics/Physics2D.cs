@@ -14,6 +14,13 @@ public static class Physics2D
         set => World.Gravity = value;
     }
 
+    /// <summary>Whether moving bodies are swept against fixed ones between steps (on by default; see <see cref="PhysicsWorld.ContinuousCollision"/>).</summary>
+    public static bool ContinuousCollision
+    {
+        get => World.ContinuousCollision;
+        set => World.ContinuousCollision = value;
+    }
+
     /// <summary>The topmost collider (triggers included) containing the world point, optionally only among objects with this tag.</summary>
     public static Collider2D? OverlapPoint(Vector2 point, string? tag = null) => World.Queries.OverlapPoint(point, tag);
 

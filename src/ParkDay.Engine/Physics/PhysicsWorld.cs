@@ -64,6 +64,24 @@ public sealed class PhysicsWorld
     // ---------------------------------------------------------------- the step
 
     /// <summary>One fixed step: moves the bodies and delivers contact and trigger calls.</summary>
+    /// <summary>
+    /// Whether moving bodies are swept against fixed ones so a fast body cannot pass through a thin
+    /// wall between two steps (on by default). A scene whose bodies move slowly against thick floors
+    /// can turn it off: the library then does no per-contact sweep, which also makes no garbage.
+    /// </summary>
+    internal bool ContinuousCollision
+    {
+        get => _continuous;
+        set
+        {
+            if (_continuous == value) return;
+            _continuous = value;
+            foreach (var body in _world.BodyList) body.IgnoreCCD = !value;
+        }
+    }
+
+    private bool _continuous = true;
+
     internal void Step(float dt)
     {
         var frame = Runtime.Clock.FrameCount;
@@ -258,6 +276,7 @@ public sealed class PhysicsWorld
         if (c.OwnBody is not null) return c.OwnBody;
         var (position, rotation) = Pose(c.Transform);
         c.OwnBody = _world.CreateBody(position.ToAether(), rotation * Mathf.Deg2Rad, BodyType.Static);
+        c.OwnBody.IgnoreCCD = !_continuous;
         c.SyncedPosition = position;
         c.SyncedRotation = rotation;
         return c.OwnBody;
@@ -365,6 +384,7 @@ public sealed class PhysicsWorld
         rb.Id = ++_nextId;
         rb.Registered = true;
         rb.CreateBody(_world);
+        rb.Body.IgnoreCCD = !_continuous;
         _bodies.Add(rb);
         StructureChanged();
     }

@@ -435,4 +435,13 @@ public sealed class TowerJumperTests : IDisposable
         Assert.Equal(3, language.images.Length);
         Assert.All(language.images, words => Assert.Contains(english ? "ENGSprite" : "CNSprite", words.Sprite!.Path));
     }
+
+    [Fact]
+    public void The_tower_climbs_without_the_sweep_against_floors_and_hands_it_back_when_left()
+    {
+        Assert.False(Physics2D.ContinuousCollision);
+        SceneMgr.Instance.LoadNextScene(SceneNames.Entrance);
+        _game.RunUntilScene(SceneNames.Entrance, 10f);
+        Assert.True(Physics2D.ContinuousCollision);
+    }
 }

@@ -43,6 +43,9 @@ public sealed class HighRisersManager : Behaviour
     protected override void Awake()
     {
         Instance = this;
+        // The runner moves at 5 to 7 units a second against floors far thicker than a step's travel,
+        // so the physics library's per-contact sweep buys nothing here but garbage every frame.
+        Physics2D.ContinuousCollision = false;
         try
         {
             _levels = LevelFile.LoadAll<TowerLevel>(TowerLevel.Folder, TowerLevel.Count);
@@ -70,6 +73,7 @@ public sealed class HighRisersManager : Behaviour
         MessageCenter.RemoveMsgListener(WatchVideoMessages.ExitHighRisers, WVExitHighRisers);
         // A scene left in the middle of a slow-motion teleport must not leave the next one slowed.
         Time.TimeScale = 1f;
+        Physics2D.ContinuousCollision = true;
         if (Instance == this) Instance = null;
     }
 
