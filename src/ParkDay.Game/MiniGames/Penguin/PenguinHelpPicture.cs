@@ -44,10 +44,10 @@ internal static class PenguinHelpPicture
         for (var i = 0; i < level.Shapes.Length && i < level.Solution.Length; i++)
         {
             var spot = level.SolutionSpot(i);
-            var spec = PenguinShapes.Specs[PenguinShapes.IndexOf(level.Shapes[i])];
-            Sized(frame, "Step" + (i + 1), PenguinShapes.PicturePath(spec.Name), spot, spec.Size, 0f);
-            Add(frame, "Arrow" + (i + 1), Folder + "ArrowDown", spot - new Vector2(0f, spec.Size.Y / 2f + 0.45f)).RectTransform.SizeDelta = new Vector2(50, 50);
-            var badge = Add(frame, "Badge" + (i + 1), Folder + "Badge", spot + new Vector2(0f, spec.Size.Y / 2f + 0.4f + 0.12f * i));
+            var kind = PenguinShapes.Kinds[PenguinShapes.IndexOf(level.Shapes[i])];
+            Sized(frame, "Step" + (i + 1), PenguinShapes.PicturePath(kind.Name), spot, kind.Size, 0f);
+            Add(frame, "Arrow" + (i + 1), Folder + "ArrowDown", spot - new Vector2(0f, kind.Size.Y / 2f + 0.45f)).RectTransform.SizeDelta = new Vector2(50, 50);
+            var badge = Add(frame, "Badge" + (i + 1), Folder + "Badge", spot + new Vector2(0f, kind.Size.Y / 2f + 0.4f + 0.12f * i));
             UiKit.Label("Number", badge.Transform, (i + 1).ToString(CultureInfo.InvariantCulture), 40, Vector2.Zero, new Vector2(60, 60), Ink);
         }
     }

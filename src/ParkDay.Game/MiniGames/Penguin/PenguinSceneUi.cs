@@ -136,7 +136,7 @@ internal static class PenguinSceneUi
     /// <summary>A shape's picture fitted into a square of <paramref name="side"/> pixels, keeping its proportions.</summary>
     internal static Vector2 ShapeIconSize(string name, float side)
     {
-        var size = PenguinShapes.Specs[PenguinShapes.IndexOf(name)].Size;
+        var size = PenguinShapes.Kinds[PenguinShapes.IndexOf(name)].Size;
         var scale = side / MathF.Max(size.X, size.Y);
         return size * scale * 1.15f;
     }

@@ -19,10 +19,11 @@ internal static class PenguinShapes
     /// <summary>Where a shape is spawned before it flies to the top of the playfield.</summary>
     public static readonly Vector3 SpawnPosition = new(0f, 7.5f, 0f);
 
-    internal sealed record Spec(string Name, string Picture, float Mass, float Friction, Vector2 Size, Vector2[]? Polygon, bool Round);
+    /// <summary>One kind of shape: its sound name, picture, weight, grip, size and outline.</summary>
+    internal sealed record ShapeKind(string Name, string Picture, float Mass, float Friction, Vector2 Size, Vector2[]? Polygon, bool Round);
 
     /// <summary>In the order of the drop control's templates.</summary>
-    public static readonly Spec[] Specs =
+    public static readonly ShapeKind[] Kinds =
     [
         new(EffectNames.Triangle, "ShapeTriangle", 4f, 0.9f, new Vector2(1.6f, 1.2f), [new(-0.8f, -0.6f), new(0.8f, -0.6f), new(0f, 0.6f)], false),
         new(EffectNames.Circle, "ShapeCircle", 6f, 0.6f, new Vector2(1.1f, 1.1f), null, true),
@@ -31,32 +32,32 @@ internal static class PenguinShapes
         new(EffectNames.Rectangle, "ShapePlank", 5f, 0.9f, new Vector2(3.2f, 0.5f), null, false),
     ];
 
-    public static readonly string[] Names = Specs.Select(s => s.Name).ToArray();
+    public static readonly string[] Names = Kinds.Select(s => s.Name).ToArray();
 
-    public static readonly Template[] Templates = Specs.Select(Build).ToArray();
+    public static readonly Template[] Templates = Kinds.Select(Build).ToArray();
 
     public static int IndexOf(string name) => Array.IndexOf(Names, name);
 
-    public static string PicturePath(string name) => "Sprites/Penguin/" + Specs[IndexOf(name)].Picture;
+    public static string PicturePath(string name) => "Sprites/Penguin/" + Kinds[IndexOf(name)].Picture;
 
-    private static Template Build(Spec spec) => new(spec.Name, root =>
+    private static Template Build(ShapeKind kind) => new(kind.Name, root =>
     {
         root.Tag = Tag;
         var body = root.AddComponent<Rigidbody2D>();
         body.BodyType = RigidbodyType2D.Kinematic;
-        body.Mass = spec.Mass;
+        body.Mass = kind.Mass;
         Collider2D collider;
-        if (spec.Round) collider = root.AddComponent<CircleCollider2D>().With(c => c.Radius = spec.Size.X / 2f);
-        else if (spec.Polygon is { } points) collider = root.AddComponent<PolygonCollider2D>().With(c => c.Points = points);
-        else collider = root.AddComponent<BoxCollider2D>().With(c => c.Size = spec.Size);
+        if (kind.Round) collider = root.AddComponent<CircleCollider2D>().With(c => c.Radius = kind.Size.X / 2f);
+        else if (kind.Polygon is { } points) collider = root.AddComponent<PolygonCollider2D>().With(c => c.Points = points);
+        else collider = root.AddComponent<BoxCollider2D>().With(c => c.Size = kind.Size);
         collider.IsTrigger = true;
-        collider.Friction = spec.Friction;
+        collider.Friction = kind.Friction;
         collider.Bounciness = 0.05f;
 
         var picture = new GameObject(PictureChild);
         picture.Transform.SetParent(root.Transform, false);
         var renderer = picture.AddComponent<SpriteRenderer>();
-        renderer.Sprite = Resources.Load<Sprite>("Sprites/Penguin/" + spec.Picture);
+        renderer.Sprite = Resources.Load<Sprite>("Sprites/Penguin/" + kind.Picture);
         renderer.SortingOrder = SortingOrder;
         var marker = new GameObject("Marker");
         marker.Transform.SetParent(picture.Transform, false);
@@ -66,14 +67,14 @@ internal static class PenguinShapes
         marker.SetActive(false);
 
         // The guide rays start at the shape's lower left and right and run down to where it would land.
-        var half = spec.Size / 2f;
-        var low = spec.Round ? 0f : -half.Y;
+        var half = kind.Size / 2f;
+        var low = kind.Round ? 0f : -half.Y;
         AddPoint(root, 1, new Vector2(-half.X, low));
         AddPoint(root, 2, new Vector2(half.X, low));
 
         root.AddComponent<PFShapeCtrl>();
         var audio = root.AddComponent<PFPlayAudio>();
-        audio.AudioName = spec.Name;
+        audio.AudioName = kind.Name;
         audio.Time = 0.3f;
     });
 
