@@ -126,6 +126,8 @@ public class CharacterSpottingTests
         Tap(game, right[3]);
         game.RunUntil(() => Shown(game, "AgainUI"), 6f, "the fail screen");
         Assert.Equal(3, Manager.Cells.Count(c => c.Transform.Find("MissedRing") is not null));
+        game.RunSeconds(1f);
+        Assert.InRange(UiGeometry.ScreenCenter(game.FindRequired("BtnAgain"))!.Value.Y, 0f, Screen.Height);
         // The bar running out later fails nothing a second time.
         game.RunSeconds(8f);
         Assert.Single(game.LogLines, l => l.Contains("文字找茬失败加广告"));

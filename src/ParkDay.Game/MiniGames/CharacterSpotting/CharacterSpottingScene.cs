@@ -239,17 +239,19 @@ internal static class CharacterSpottingScene
 
     private static (GameObject Screen, Button Again, Button Home) BuildFailScreen(Transform panels)
     {
-        var cover = UiKit.FullScreenMask("AgainScreen", panels, Dim);
-        var screen = GameObject.CreateUI("AgainUI", cover.Transform);
+        // The fail screen drops in from above as a whole: its dimming cover is larger than the
+        // screen, so the cover still fills it wherever the drop leaves the panel.
+        var screen = GameObject.CreateUI("AgainUI", panels);
         screen.Transform.LocalPosition = new Vector3(0f, 1100f, 0f);
+        Cover(screen.Transform, Dim);
         UiKit.Image("Panel", screen.Transform, Folder + "ResultPanel", Vector2.Zero);
         UiKit.Image("Hourglass", screen.Transform, Folder + "Hourglass", new Vector2(0f, 40f)).RaycastTarget = false;
         var buttons = GameObject.CreateUI("Buttons", screen.Transform);
         buttons.Transform.LocalPosition = new Vector3(0f, -700f, 0f);
         var again = UiKit.Button("BtnAgain", buttons.Transform, UiFolder + "BtnReplay", UiFolder + "BtnReplayPressed", new Vector2(130f, 0f));
         var home = UiKit.Button("BtnHome", buttons.Transform, UiFolder + "BtnHome", UiFolder + "BtnHomePressed", new Vector2(-130f, 0f));
-        cover.GameObject.SetActive(false);
-        return (cover.GameObject, again, home);
+        screen.SetActive(false);
+        return (screen, again, home);
     }
 
     private static ModificationsPause BuildPause(Transform panels, GameObject board)
@@ -257,9 +259,7 @@ internal static class CharacterSpottingScene
         var root = GameObject.CreateUI("Pause", panels);
         ((RectTransform)root.Transform).StretchToParent();
         UiKit.Button(ModificationsPause.PauseButtonName, root.Transform, UiFolder + "BtnPause", UiFolder + "BtnPausePressed", new Vector2(-110f, -110f), UiKit.TopRight);
-        var cover = UiKit.Image("Cover", root.Transform, null, Vector2.Zero);
-        ((RectTransform)cover.Transform).SizeDelta = new Vector2(4000f, 4000f);
-        cover.Color = Dim.WithAlpha(0f);
+        var cover = Cover(root.Transform, Dim.WithAlpha(0f));
         cover.GameObject.SetActive(false);
         var panel = UiKit.Image("Panel", root.Transform, UiFolder + "PausePanel", new Vector2(-2000f, -370f));
         UiKit.SetPicture(UiKit.Image("暂停", panel.Transform, null, new Vector2(0f, 150f)), LanguageLocalization.GetImg("暂停"));
@@ -271,6 +271,15 @@ internal static class CharacterSpottingScene
         pause._returnbtn = leave;
         pause._modi = board;
         return pause;
+    }
+
+    /// <summary>A dimming cover far larger than the screen, for panels that move while it shows.</summary>
+    private static Image Cover(Transform parent, Color color)
+    {
+        var cover = UiKit.Image("Cover", parent, null, Vector2.Zero);
+        ((RectTransform)cover.Transform).SizeDelta = new Vector2(4000f, 4000f);
+        cover.Color = color;
+        return cover;
     }
 
     private static void BuildHand(Transform panels)
