@@ -1,3 +1,9 @@
+using Microsoft.Xna.Framework.Graphics;
+using ParkDay.Desktop;
+using ParkDay.Engine;
+using ParkDay.Game.Core;
+using ParkDay.Harness;
+
 namespace ParkDay.Bench;
 
 /// <summary>A real window of the game's default size for the benchmarks that draw (run them under Xvfb), drawing as fast as it can.</summary>
@@ -17,4 +23,20 @@ internal sealed class BenchWindow : Microsoft.Xna.Framework.Game
         game.Runtime.Scenes.Names
             .Except([Game.Core.SceneNames.Startup, Game.Core.SceneNames.Loading, ParkDay.Harness.GameHarness.EmptyScene])
             .OrderBy(n => n, StringComparer.Ordinal).ToList();
+
+    /// <summary>
+    /// One frame as the program makes it: the game steps, the coming scene's pictures are prepared,
+    /// the scene is drawn into <paramref name="target"/> and presented (which is also when the device
+    /// lets go of textures disposed since the last frame); reading a pixel back waits for the drawing.
+    /// </summary>
+    public static void ShowFrame(GraphicsDevice device, SceneRenderer renderer, GameHarness game, RenderTarget2D target, Microsoft.Xna.Framework.Color[] pixel)
+    {
+        game.Step();
+        renderer.PrepareFor(SceneMgr.Instance.ComingScene);
+        device.SetRenderTarget(target);
+        renderer.Render(game.Runtime, Screen.Width, Screen.Height, (float)target.Width / Screen.Width, target);
+        device.SetRenderTarget(null);
+        device.GetBackBufferData(new Microsoft.Xna.Framework.Rectangle(0, 0, 1, 1), pixel, 0, 1);
+        device.Present();
+    }
 }

@@ -44,17 +44,7 @@ public static class MemoryBenchmark
         var startMb = self.WorkingSet64 / 1048576.0;
         double peak = 0;
 
-        void Frame()
-        {
-            game.Step();
-            renderer.PrepareFor(game.ActiveSceneName == SceneNames.Loading ? SceneMgr.Instance.SceneName : null);
-            device.SetRenderTarget(target);
-            renderer.Render(game.Runtime, Screen.Width, Screen.Height, (float)target.Width / Screen.Width, target);
-            device.SetRenderTarget(null);
-            device.GetBackBufferData(new XnaRectangle(0, 0, 1, 1), pixel, 0, 1);
-            // Presenting is also when the graphics device lets go of the textures disposed since the last frame.
-            device.Present();
-        }
+        void Frame() => BenchWindow.ShowFrame(device, renderer, game, target, pixel);
 
         foreach (var scene in scenes)
         {

@@ -139,12 +139,7 @@ public static class RenderBenchmark
         double Frame()
         {
             var t0 = Stopwatch.GetTimestamp();
-            game.Step();
-            renderer.PrepareFor(game.ActiveSceneName == SceneNames.Loading ? SceneMgr.Instance.SceneName : null);
-            device.SetRenderTarget(target);
-            renderer.Render(game.Runtime, Screen.Width, Screen.Height, 1f, target);
-            device.SetRenderTarget(null);
-            device.GetBackBufferData(new XnaRectangle(0, 0, 1, 1), pixel, 0, 1);
+            BenchWindow.ShowFrame(device, renderer, game, target, pixel);
             return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         }
 

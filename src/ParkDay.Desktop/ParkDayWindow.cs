@@ -125,14 +125,14 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
         {
             // The window shows the virtual screen exactly, with no bars and no larger: draw straight into it, no copy.
             GraphicsDevice.SetRenderTarget(null);
-            _renderer.PrepareFor(ComingScene());
+            _renderer.PrepareFor(SceneMgr.Instance.ComingScene);
             _renderer.Render(_runtime, Screen.Width, Screen.Height, (float)pp.BackBufferWidth / Screen.Width, DrawTarget.BackBuffer(GraphicsDevice));
             if (_host.VideoRemaining is { } playing) _video.Draw(Screen.Width, Screen.Height, playing / DesktopNativeHost.VideoSeconds);
         }
         else
         {
             var target = EnsureTarget();
-            _renderer.PrepareFor(ComingScene());
+            _renderer.PrepareFor(SceneMgr.Instance.ComingScene);
             GraphicsDevice.SetRenderTarget(target);
             _renderer.Render(_runtime, Screen.Width, Screen.Height, (float)target.Width / Screen.Width, target);
             if (_host.VideoRemaining is { } left) _video.Draw(Screen.Width, Screen.Height, left / DesktopNativeHost.VideoSeconds);
@@ -160,9 +160,6 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
         }
         base.Draw(gameTime);
     }
-
-    /// <summary>The scene the loading screen is about to show, or null when it is not up.</summary>
-    private string? ComingScene() => _runtime.ActiveScene.Name == SceneNames.Loading ? SceneMgr.Instance.SceneName : null;
 
     private Letterbox CurrentLetterbox()
     {

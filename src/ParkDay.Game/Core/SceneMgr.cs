@@ -8,6 +8,9 @@ public sealed class SceneMgr : SingletonNormal<SceneMgr>
     /// <summary>The scene the loading screen is to load next; keeps the last target.</summary>
     public string? SceneName;
 
+    /// <summary>The scene the loading screen is about to show while it is up, else null (what a renderer may prepare ahead).</summary>
+    public string? ComingScene => SceneManager.ActiveSceneName == SceneNames.Loading ? SceneName : null;
+
     /// <summary>
     /// Shows the loading screen (at the end of this frame), cancels every pending delayed action,
     /// lets time run and turns the screen to landscape-left; the loading screen then loads <paramref name="sceneName"/>.
