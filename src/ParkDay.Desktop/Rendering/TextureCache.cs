@@ -48,6 +48,7 @@ internal sealed class TextureCache : IDisposable
     private long _frame;
     private long _sceneChangedFrame = -1;
     private long _ownBytes;
+    private long _bytesAtBudgetCheck;
 
     public TextureCache(GraphicsDevice device)
     {
@@ -86,9 +87,12 @@ internal sealed class TextureCache : IDisposable
         {
             FreeDrawnBefore(_sceneChangedFrame);
             _sceneChangedFrame = -1;
-            NativeMemory.GiveBack();
+            // Handing memory back can take a few milliseconds: not on the frame loop.
+            _ = Task.Run(NativeMemory.GiveBack);
         }
-        if (Bytes > BudgetBytes) FreeOldestUntilWithinBudget();
+        // Only new textures can push past the budget, so the check is made when the total has grown.
+        if (Bytes > BudgetBytes && Bytes != _bytesAtBudgetCheck) FreeOldestUntilWithinBudget();
+        _bytesAtBudgetCheck = Bytes;
     }
 
     /// <summary>The texture of a picture drawn at <paramref name="drawScale"/> virtual pixels per picture pixel, or null.</summary>

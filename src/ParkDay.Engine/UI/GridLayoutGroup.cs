@@ -5,7 +5,8 @@ namespace ParkDay.Engine;
 /// <summary>
 /// Lays out the active children of a UI object in rows of <see cref="Columns"/> cells, left to
 /// right and top to bottom in sibling order, the whole block centred on the object. Children are
-/// placed at once by <see cref="Arrange"/> and again every frame, so removed or hidden cells close up.
+/// placed at once by <see cref="Arrange"/> and again in a frame where the children changed, so
+/// removed or hidden cells close up.
 /// With <see cref="Rows"/> set, the block keeps the size of a full grid, so cells appearing one by
 /// one take their final places at once.
 /// </summary>
@@ -18,11 +19,15 @@ public sealed class GridLayoutGroup : Behaviour
     /// <summary>Rows of a full grid, or 0 to size the block by the children present.</summary>
     public int Rows { get; set; }
 
+    private int _arrangedChildren = -1;
+    private int _arrangedActive = -1;
+
     public void Arrange()
     {
         var t = Transform;
-        var count = 0;
-        for (var i = 0; i < t.ChildCount; i++) if (t.GetChild(i).GameObject.ActiveSelf) count++;
+        var count = ActiveChildren();
+        _arrangedChildren = t.ChildCount;
+        _arrangedActive = count;
         if (count == 0) return;
         var columns = Math.Max(1, Columns);
         var rows = Rows > 0 ? Rows : (count + columns - 1) / columns;
@@ -41,5 +46,16 @@ public sealed class GridLayoutGroup : Behaviour
         }
     }
 
-    protected override void LateUpdate() => Arrange();
+    protected override void LateUpdate()
+    {
+        if (Transform.ChildCount != _arrangedChildren || ActiveChildren() != _arrangedActive) Arrange();
+    }
+
+    private int ActiveChildren()
+    {
+        var t = Transform;
+        var count = 0;
+        for (var i = 0; i < t.ChildCount; i++) if (t.GetChild(i).GameObject.ActiveSelf) count++;
+        return count;
+    }
 }
