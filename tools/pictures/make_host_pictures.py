@@ -7,6 +7,7 @@ Needs python3-fonttools (Debian). Usage: make_host_pictures.py
 """
 
 import os
+import re
 
 from make_language_pictures import LATIN, INK, CREAM, darker, words_path
 
@@ -46,6 +47,11 @@ def board(w, h, header=SUNSHINE):
     ])
 
 
+def keep_lines(symbol, scale):
+    """Widens the symbol's lines so that none is thinner than 4 px once the symbol is drawn at this scale."""
+    return re.sub(r'stroke-width="([\d.]+)"', lambda m: f'stroke-width="{max(float(m.group(1)), round(4 / scale + 0.005, 2)):g}"', symbol)
+
+
 def round_button(colour, symbol, pressed=False, size=200):
     """A round pressable button with a darker base edge; pressed, the face sits on the base."""
     r = size / 2 - 6
@@ -57,7 +63,7 @@ def round_button(colour, symbol, pressed=False, size=200):
     ]
     if not pressed:
         body.append(f'<ellipse cx="{c * 0.62:.1f}" cy="{c * 0.58:.1f}" rx="{r * 0.3:.1f}" ry="{r * 0.17:.1f}" {GLINT} transform="rotate(-30 {c * 0.62:.1f} {c * 0.58:.1f})"/>')
-    body.append(f'<g transform="translate({c} {c + drop}) scale({size / 200})">{symbol}</g>')
+    body.append(f'<g transform="translate({c} {c + drop}) scale({size / 200})">{keep_lines(symbol, size / 200)}</g>')
     return svg(size, size + 16, body)
 
 
@@ -155,7 +161,7 @@ def icon(background, body, size=120):
     return svg(size, size, [
         f'<rect x="4" y="4" width="{size - 8}" height="{size - 8}" rx="28" fill="{background}" {STROKE}/>',
         f'<ellipse cx="36" cy="24" rx="20" ry="8" {GLINT} transform="rotate(-15 36 24)"/>',
-        f'<g transform="scale({size / 120})">{body}</g>',
+        f'<g transform="scale({size / 120})">{keep_lines(body, size / 120)}</g>',
     ])
 
 

@@ -46,20 +46,25 @@ def svg(name, w, h, body, pivot=None):
         f.write("</svg>\n")
 
 
+def line(sw):
+    """No outline stays none; every drawn line is at least 4 px wide."""
+    return sw if sw == 0 else max(sw, 4)
+
+
 def rrect(x, y, w, h, r, fill, stroke=INK, sw=6, extra=""):
-    return f'  <rect x="{x}" y="{y}" width="{w}" height="{h}" rx="{r}" fill="{fill}" stroke="{stroke}" stroke-width="{sw}"{extra}/>\n'
+    return f'  <rect x="{x}" y="{y}" width="{w}" height="{h}" rx="{r}" fill="{fill}" stroke="{stroke}" stroke-width="{line(sw)}"{extra}/>\n'
 
 
 def circle(cx, cy, r, fill, stroke=INK, sw=6, extra=""):
-    return f'  <circle cx="{cx}" cy="{cy}" r="{r}" fill="{fill}" stroke="{stroke}" stroke-width="{sw}"{extra}/>\n'
+    return f'  <circle cx="{cx}" cy="{cy}" r="{r}" fill="{fill}" stroke="{stroke}" stroke-width="{line(sw)}"{extra}/>\n'
 
 
 def ellipse(cx, cy, rx, ry, fill, stroke=INK, sw=6, extra=""):
-    return f'  <ellipse cx="{cx}" cy="{cy}" rx="{rx}" ry="{ry}" fill="{fill}" stroke="{stroke}" stroke-width="{sw}"{extra}/>\n'
+    return f'  <ellipse cx="{cx}" cy="{cy}" rx="{rx}" ry="{ry}" fill="{fill}" stroke="{stroke}" stroke-width="{line(sw)}"{extra}/>\n'
 
 
 def path(d, fill, stroke=INK, sw=6, extra=""):
-    return f'  <path d="{d}" fill="{fill}" stroke="{stroke}" stroke-width="{sw}" stroke-linejoin="round" stroke-linecap="round"{extra}/>\n'
+    return f'  <path d="{d}" fill="{fill}" stroke="{stroke}" stroke-width="{line(sw)}" stroke-linejoin="round" stroke-linecap="round"{extra}/>\n'
 
 
 def highlight(x, y, w, h):
@@ -72,7 +77,7 @@ def star(cx, cy, r, fill, sw=4):
         a = -math.pi / 2 + i * math.pi / 5
         rr = r if i % 2 == 0 else r * 0.45
         pts.append(f"{cx + rr * math.cos(a):.1f},{cy + rr * math.sin(a):.1f}")
-    return f'  <polygon points="{" ".join(pts)}" fill="{fill}" stroke="{INK}" stroke-width="{sw}" stroke-linejoin="round"/>\n'
+    return f'  <polygon points="{" ".join(pts)}" fill="{fill}" stroke="{INK}" stroke-width="{line(sw)}" stroke-linejoin="round"/>\n'
 
 
 def slab(width, iron):
