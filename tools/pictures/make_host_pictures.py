@@ -201,12 +201,12 @@ def penguin_symbol():
 
 
 def characters_symbol():
-    cells = []
-    for r in range(3):
-        for c in range(3):
-            cells.append(f'<rect x="{-54 + c * 38}" y="{-54 + r * 38}" width="32" height="32" rx="8" {WHITE_SYMBOL}/>')
-    cells.append(f'<circle cx="0" cy="0" r="22" fill="none" stroke="{RED}" stroke-width="8"/>')
-    return "".join(cells)
+    """A character tile with its writing grid under a magnifier: the spotting game's own look."""
+    return (f'<rect x="-58" y="-60" width="84" height="84" rx="16" {WHITE_SYMBOL}/>'
+            f'<path d="M-16 -52V16M-50 -18H18" fill="none" stroke="{GREEN}" stroke-width="6" stroke-dasharray="10 8" stroke-linecap="round"/>'
+            f'<path d="M30 30L50 50" stroke="{INK}" stroke-width="22" stroke-linecap="round"/><path d="M30 30L50 50" stroke="{WOOD}" stroke-width="10" stroke-linecap="round"/>'
+            f'<circle cx="14" cy="14" r="27" fill="{SKY}" fill-opacity="0.85" stroke="{INK}" stroke-width="9"/>'
+            f'<path d="M1 5Q5 -4 14 -6" fill="none" stroke="#ffffff" stroke-width="7" stroke-linecap="round"/>')
 
 
 def tower_symbol():
@@ -283,8 +283,8 @@ PICTURES = {
     "BtnQQPressed": lambda: round_button(OCEAN, chat_symbol(), True),
     "BtnPenguin": lambda: round_button(SKY, penguin_symbol(), size=180),
     "BtnPenguinPressed": lambda: round_button(SKY, penguin_symbol(), True, size=180),
-    "BtnCharacters": lambda: round_button(TANGERINE, characters_symbol(), size=180),
-    "BtnCharactersPressed": lambda: round_button(TANGERINE, characters_symbol(), True, size=180),
+    "BtnCharacters": lambda: round_button(MINT, characters_symbol(), size=180),
+    "BtnCharactersPressed": lambda: round_button(MINT, characters_symbol(), True, size=180),
     "BtnTower": lambda: round_button(BERRY, tower_symbol(), size=180),
     "BtnTowerPressed": lambda: round_button(BERRY, tower_symbol(), True, size=180),
     "ToggleOn": lambda: toggle(True),

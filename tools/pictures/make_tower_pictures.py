@@ -231,16 +231,16 @@ def ui():
     worlds = [("#3a2f6e", PINK, "space"), (OCEAN, MINT, "water"), ("#6cc07a", SUN, "forest")]
     for i, (bg, accent, kind) in enumerate(worlds):
         body = rrect(8, 8, 704, 384, 60, bg) + f'  <rect x="14" y="360" width="692" height="26" rx="13" fill="{INK}" fill-opacity="0.3"/>\n' + highlight(40, 24, 260, 20)
-        # a little tower on the tile, with the jumper at its foot
+        # a little tower on the tile, with the jumper at its foot; the accents keep clear of the badge at the top right
         for k in range(4):
             body += rrect(250, 300 - k * 60, 220, 22, 10, CREAM, sw=4)
         body += rrect(244, 80, 12, 240, 6, "#a08bb5", sw=3) + rrect(464, 80, 12, 240, 6, "#a08bb5", sw=3)
         if kind == "space":
-            body += circle(120, 120, 50, accent) + star(600, 110, 30, SUN)
+            body += circle(120, 120, 50, accent) + star(600, 290, 30, SUN)
         elif kind == "water":
-            body += path("M80 150 C110 110 170 110 190 150 C170 190 110 190 80 150 Z", TANGERINE) + circle(600, 120, 26, "#ffffff", sw=4, extra=' fill-opacity="0.5"')
+            body += path("M80 150 C110 110 170 110 190 150 C170 190 110 190 80 150 Z", TANGERINE) + circle(600, 290, 26, "#ffffff", sw=4, extra=' fill-opacity="0.5"')
         else:
-            body += circle(120, 150, 70, "#4e9d5a") + rrect(110, 200, 20, 140, 8, WOOD, sw=4) + circle(600, 120, 40, accent)
+            body += circle(120, 150, 70, "#4e9d5a") + rrect(110, 200, 20, 140, 8, WOOD, sw=4) + circle(600, 280, 40, accent)
         body += circle(360, 260, 24, "#ffe0c2", sw=4)
         svg(f"LevelTile{i}", 720, 400, body)
     body = path("M45 90 V60 C45 10 115 10 115 60 V90", "none", sw=16) + rrect(20, 85, 120, 100, 24, SUN) + circle(80, 130, 14, INK, sw=0) + rrect(74, 130, 12, 30, 6, INK, sw=0)
