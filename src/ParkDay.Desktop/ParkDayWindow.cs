@@ -83,6 +83,8 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
         _renderer = new SceneRenderer(GraphicsDevice, _fonts);
         _renderer.Plan.Load(Path.Combine(_runtime.Resources.Root, PicturePlan.ShippedPath));
         _renderer.Plan.Load(Path.Combine(_runtime.DataFolderPath, PicturePlan.FileName));
+        // The loading screen is shown first: its pictures are rasterised on the worker while the first scenes are built.
+        _renderer.PrepareFirst(SceneNames.Loading, _options.ScreenshotFile is null ? Math.Min(1f, (float)CurrentLetterbox().Area.Width / Screen.Width) : 1f);
         _touch = new SdlTouch();
         _mouse = new SdlMouse();
     }
@@ -120,6 +122,7 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         _letterbox = CurrentLetterbox();
+        if (!_firstFrameLogged) _renderer.FinishPreparing();
         var pp = GraphicsDevice.PresentationParameters;
         if (_options.ScreenshotFile is null && _letterbox.Area == new Rectangle(0, 0, pp.BackBufferWidth, pp.BackBufferHeight) && pp.BackBufferWidth <= Screen.Width)
         {

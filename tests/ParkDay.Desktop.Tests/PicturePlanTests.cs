@@ -32,4 +32,21 @@ public class PicturePlanTests : IDisposable
         Assert.Empty(broken.For("糖果店"));
         broken.Load(Path.Combine(_folder, "missing.json"));
     }
+
+    [Theory]
+    [InlineData("[1, 2]")]
+    [InlineData("{ \"糖果店\": { \"Sprites/CandyShop/Jar1\": \"big\", \"Sprites/CandyShop/Jar2\": 1 } }")]
+    [InlineData("{ \"糖果店\": 3 }")]
+    [InlineData("{ \"糖果店\": [1] }")]
+    public void A_plan_of_the_wrong_shape_adds_nothing_and_says_so(string text)
+    {
+        Log.EchoToConsole = false;
+        var file = Path.Combine(_folder, PicturePlan.FileName);
+        File.WriteAllText(file, text);
+        var before = Log.Lines.Count;
+        var plan = new PicturePlan();
+        plan.Load(file);
+        Assert.Empty(plan.For("糖果店"));
+        Assert.Contains(Log.Lines.Skip(before), l => l.Contains("cannot be read"));
+    }
 }
