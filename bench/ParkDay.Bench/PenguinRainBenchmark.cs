@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using ParkDay.Engine;
 using ParkDay.Game.Core;
@@ -9,66 +8,58 @@ namespace ParkDay.Bench;
 
 /// <summary>
 /// The penguin shelter's busiest moment: the last level (see-saw, two bombs, every shape of its
-/// list in the pile) with the sun halfway across and its sunlight raining on the shelter. The
-/// level is played to that point as a child plays it, then frames are timed one by one.
-/// The same pile standing quietly before the sun comes is measured for allocations too, so the
-/// rain's own share shows. Target: median under 1 ms, no allocation per steady frame.
+/// list in the pile) with the sun past halfway and its sunlight raining on the shelter. The level
+/// is played to that point as a child plays it, won, and played again (as after the retry
+/// button): the first rain fills the pools that drops and contacts come from, so its frames are
+/// printed apart; the second is the steady state, timed frame by frame. Target: median under
+/// 1 ms, no allocation in a frame of the second rain (a miss otherwise).
 /// </summary>
 public static class PenguinRainBenchmark
 {
     private const int Level = 14;
     private const int Runs = 5;
     private const int FramesPerRun = 240;
-    private const int QuietFrames = 60;
 
     public static void Run()
     {
-        var samples = new List<double>();
-        long bytes = 0;
-        long quietBytes = 0;
-        var allocatingFrames = 0;
-        var frames = 0;
-        var alive = 0;
+        var first = new PlayedFrames();
+        var steady = new PlayedFrames();
+        var falling = 0;
         var runs = BenchMode.Count(Runs, 1);
         for (var run = 0; run < runs + 1; run++)
         {
             using var game = GameHarness.Start(GameHarness.EmptyScene, seed: run + 1);
-            game.Settings.SetInt(PenguinProgress.LevelIndexKey, Level);
             foreach (var name in PenguinShapes.Names) game.Settings.SetInt(name, 1);
             PFTipsUI.Tips3 = true;
-            SceneManager.LoadScene(SceneNames.PenguinShelter);
-            game.RunUntilScene(SceneNames.PenguinShelter);
-            PlaySolution(game, LevelFile.Load<PenguinLevel>(LevelFile.PathOf(PenguinLevel.Folder, Level)));
-            game.RunSeconds(2f);
-            var q0 = GC.GetAllocatedBytesForCurrentThread();
-            for (var k = 0; k < QuietFrames; k++) game.Runtime.Tick(GameHarness.FrameTime);
-            if (run > 0) quietBytes += GC.GetAllocatedBytesForCurrentThread() - q0;
-            var sun = GameObject.FindObjectOfType<PFDarkCloudsCtrl>()!;
-            game.RunUntil(() => sun.IsMoving, 10f, "the sun");
-            // Let the rain build up to its steady number of drops.
-            game.RunSeconds(PFDarkCloudsCtrl.ParticleLifetime + 0.5f);
-            var runtime = game.Runtime;
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < FramesPerRun; i++)
-            {
-                var a0 = GC.GetAllocatedBytesForCurrentThread();
-                var t0 = Stopwatch.GetTimestamp();
-                runtime.Tick(GameHarness.FrameTime);
-                if (run == 0) continue;
-                samples.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
-                if (GC.GetAllocatedBytesForCurrentThread() > a0) allocatingFrames++;
-            }
-            if (run > 0)
-            {
-                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-                frames += FramesPerRun;
-                alive = GameObject.FindObjectsOfType<Rigidbody2D>().Count(b => b.GameObject.Name == PFPenguinCtrl.SunlightName && b.GameObject.ActiveSelf);
-            }
-            if (PFMgr.Instance is { isFail: true }) Report.Miss("penguin-rain: the penguin was lost during the benchmark; the shelter did not hold");
+            // The first run warms the code up and is not counted.
+            PlayIntoTheRain(game, run == 0 ? new PlayedFrames() : first);
+            game.RunUntil(() => PFMgr.Instance is { IsWon: true } or { isFail: true }, 10f, "the end of the first rain");
+            LostPenguin();
+            PlayIntoTheRain(game, run == 0 ? new PlayedFrames() : steady);
+            falling = GameObject.FindObjectOfType<SunlightDrops>()!.FallingCount;
+            LostPenguin();
         }
-        var (median, p95) = Stats.Summarise(samples);
-        Report.Line($"penguin-rain: level {Level + 1} in the rain ({alive} drops falling): median {median:0.000} ms, p95 {p95:0.000} ms, "
-            + $"{allocatingFrames} of {frames} frames allocate ({bytes / (double)frames:0} bytes/frame), {quietBytes / (double)(runs * QuietFrames):0} bytes/frame for the pile before the sun (target: median < 1 ms, 0 bytes/frame)");
+        Report.Line($"penguin-rain: level {Level + 1}, first rain: {first.BytesPerFrame:0} bytes/frame while the pools fill");
+        Report.Line($"penguin-rain: level {Level + 1} played again, in the rain ({falling} drops falling): {steady.Summary()} (target: median < 1 ms, 0 bytes)");
+        steady.RequireNoAllocation("penguin-rain");
+    }
+
+    private static void LostPenguin()
+    {
+        if (PFMgr.Instance is { isFail: true }) Report.Miss("penguin-rain: the penguin was lost during the benchmark; the shelter did not hold");
+    }
+
+    /// <summary>Opens the level, builds its solution, waits until the rain has reached its steady number of drops, then measures.</summary>
+    private static void PlayIntoTheRain(GameHarness game, PlayedFrames frames)
+    {
+        game.Settings.SetInt(PenguinProgress.LevelIndexKey, Level);
+        SceneManager.LoadScene(SceneNames.PenguinShelter);
+        game.Step(2);
+        PlaySolution(game, LevelFile.Load<PenguinLevel>(LevelFile.PathOf(PenguinLevel.Folder, Level)));
+        var sun = GameObject.FindObjectOfType<PFDarkCloudsCtrl>()!;
+        game.RunUntil(() => sun.IsMoving, 12f, "the sun");
+        game.RunSeconds(PFDarkCloudsCtrl.FirstRain + PFDarkCloudsCtrl.ParticleLifetime + 0.5f);
+        for (var i = 0; i < FramesPerRun; i++) frames.Step(game);
     }
 
     private static void PlaySolution(GameHarness game, PenguinLevel level)

@@ -84,6 +84,8 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
         GraphicsDevice.DeviceReset += (_, _) => _renderer.Invalidate();
         _renderer.Plan.Load(Path.Combine(_runtime.Resources.Root, PicturePlan.ShippedPath));
         _renderer.Plan.Load(Path.Combine(_runtime.DataFolderPath, PicturePlan.FileName));
+        // The loading screen is shown first: its pictures are rasterised on the worker while the first scenes are built.
+        _renderer.PrepareFirst(SceneNames.Loading, _options.ScreenshotFile is null ? Math.Min(1f, (float)CurrentLetterbox().Area.Width / Screen.Width) : 1f);
         _touch = new SdlTouch();
         _mouse = new SdlMouse();
     }
@@ -121,6 +123,7 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         _letterbox = CurrentLetterbox();
+        if (!_firstFrameLogged) _renderer.FinishPreparing();
         // The target keeps the last frame, so the renderer draws only what changed; the whole target
         // is then shown, which also repaints a window that was uncovered or resized.
         var target = EnsureTarget();

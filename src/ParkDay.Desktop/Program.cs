@@ -33,6 +33,7 @@ public static class Program
             Terminal.Error($"ParkDay: the data folder {folder} cannot be used: {why}. Choose another one with --data DIR.");
             return 2;
         }
+        SvgRasterizer.WarmUp();
         try
         {
             using var window = new ParkDayWindow(options, sinceStart);

@@ -6,6 +6,10 @@ namespace ParkDay.Desktop.Tests;
 public class PicturePlanTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("parkday-plan-").FullName;
+    private readonly GameRuntime _runtime;
+
+    // The log the plan reports to belongs to a run.
+    public PicturePlanTests() => _runtime = new GameRuntime(Path.Combine(AppContext.BaseDirectory, "assets"), _folder, 1);
 
     public void Dispose() => Directory.Delete(_folder, true);
 
@@ -31,5 +35,22 @@ public class PicturePlanTests : IDisposable
         broken.Load(file);
         Assert.Empty(broken.For("糖果店"));
         broken.Load(Path.Combine(_folder, "missing.json"));
+    }
+
+    [Theory]
+    [InlineData("[1, 2]")]
+    [InlineData("{ \"糖果店\": { \"Sprites/CandyShop/Jar1\": \"big\", \"Sprites/CandyShop/Jar2\": 1 } }")]
+    [InlineData("{ \"糖果店\": 3 }")]
+    [InlineData("{ \"糖果店\": [1] }")]
+    public void A_plan_of_the_wrong_shape_adds_nothing_and_says_so(string text)
+    {
+        Log.EchoToConsole = false;
+        var file = Path.Combine(_folder, PicturePlan.FileName);
+        File.WriteAllText(file, text);
+        var before = Log.Lines.Count;
+        var plan = new PicturePlan();
+        plan.Load(file);
+        Assert.Empty(plan.For("糖果店"));
+        Assert.Contains(Log.Lines.Skip(before), l => l.Contains("cannot be read"));
     }
 }

@@ -40,15 +40,23 @@ internal sealed class PicturePlan
         if (!File.Exists(file)) return;
         try
         {
-            var read = JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, float>>>(File.ReadAllText(file));
-            if (read is null) return;
-            foreach (var (scene, pictures) in read)
-                if (pictures is not null)
-                    foreach (var (picture, scale) in pictures)
-                        if (float.IsFinite(scale) && scale > 0f) Note(scene, picture, scale);
+            // Read as a document rather than deserialised: it is read while the window opens, and the serialiser's first use costs tens of milliseconds.
+            var read = new List<(string Scene, string Picture, float Scale)>();
+            using (var document = JsonDocument.Parse(File.ReadAllText(file)))
+            {
+                var root = document.RootElement;
+                if (root.ValueKind == JsonValueKind.Null) return;
+                if (root.ValueKind != JsonValueKind.Object) throw new JsonException("it does not hold scenes");
+                foreach (var scene in root.EnumerateObject())
+                    if (scene.Value.ValueKind != JsonValueKind.Null)
+                        foreach (var picture in scene.Value.EnumerateObject())
+                            read.Add((scene.Name, picture.Name, picture.Value.GetSingle()));
+            }
+            foreach (var (scene, picture, scale) in read)
+                if (float.IsFinite(scale) && scale > 0f) Note(scene, picture, scale);
             _changed = false;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException)
         {
             Log.Warning($"picture plan {file} cannot be read ({e.Message}); scenes will rasterise their pictures when they first show");
         }

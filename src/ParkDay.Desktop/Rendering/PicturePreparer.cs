@@ -27,6 +27,7 @@ internal sealed class PicturePreparer : IDisposable
     }
 
     private readonly List<Prepared> _pending = new();
+    private readonly object _doneSignal = new();
     private readonly System.Collections.Concurrent.BlockingCollection<Prepared> _queue = new();
     private Thread? _worker;
     private string? _preparedFor;
@@ -57,10 +58,23 @@ internal sealed class PicturePreparer : IDisposable
     public void Forget() => _preparedFor = null;
 
     /// <summary>Hands finished pictures to the cache, up to a frame's share of bytes.</summary>
-    public void HandOver()
+    public void HandOver() => HandOver(UploadBytesPerFrame);
+
+    /// <summary>
+    /// Waits until every picture on its way is rasterised and hands all of them over: for the
+    /// program's first frame, which would otherwise rasterise the same pictures itself.
+    /// </summary>
+    public void Finish()
+    {
+        lock (_doneSignal)
+            while (_pending.Exists(p => !p.Done)) Monitor.Wait(_doneSignal);
+        HandOver(long.MaxValue);
+    }
+
+    private void HandOver(long bytes)
     {
         long uploaded = 0;
-        for (var i = 0; i < _pending.Count && uploaded < UploadBytesPerFrame; i++)
+        for (var i = 0; i < _pending.Count && uploaded < bytes; i++)
         {
             var prepared = _pending[i];
             if (!prepared.Done) continue;
@@ -93,7 +107,11 @@ internal sealed class PicturePreparer : IDisposable
                 // A picture the worker cannot draw is drawn (or reported) by the frame loop when it is needed.
                 Log.Warning($"picture {prepared.Sprite.Path} could not be prepared ahead: {e.Message}");
             }
-            prepared.Done = true;
+            lock (_doneSignal)
+            {
+                prepared.Done = true;
+                Monitor.PulseAll(_doneSignal);
+            }
         }
     }
 

@@ -62,6 +62,20 @@ internal sealed class SceneRenderer : IDisposable
         _preparer.HandOver();
     }
 
+    /// <summary>
+    /// Starts rasterising, off the frame loop, what <paramref name="scene"/> is known to draw into a
+    /// target of <paramref name="pixelScale"/> target pixels per virtual pixel: the first scene the
+    /// program shows, while the scenes before it are built. <see cref="FinishPreparing"/> collects them.
+    /// </summary>
+    public void PrepareFirst(string scene, float pixelScale)
+    {
+        _textures.PixelScale = pixelScale;
+        _preparer.Prepare(scene, _textures.Plan.For(scene));
+    }
+
+    /// <summary>Waits for the pictures <see cref="PrepareFirst"/> started and takes all of them.</summary>
+    public void FinishPreparing() => _preparer.Finish();
+
     /// <summary>Times the still backdrop was drawn anew into its texture, for benchmarks.</summary>
     public int BackdropRedraws => _backdrop.Redraws;
 

@@ -269,14 +269,38 @@ public sealed class GameRuntime
         Call(b, "OnDisable", static x => x.CallOnDisable());
     }
 
+    // Shared by nested activity changes (an OnEnable that activates another object): each call
+    // works on its own range at the end and takes it off again, so pooled objects switched on and
+    // off every few frames cost no garbage.
+    private readonly List<GameObject> _activityObjects = new();
+    private readonly List<Component> _activityComponents = new();
+
     internal void OnActivityChanged(GameObject root, bool active)
     {
-        var affected = new List<GameObject>();
-        CollectActiveChange(root, affected, isRoot: true);
-        foreach (var go in affected)
+        var objectsStart = _activityObjects.Count;
+        CollectActiveChange(root, _activityObjects, isRoot: true);
+        var objectsEnd = _activityObjects.Count;
+        try
         {
-            foreach (var c in go.Components.ToArray())
+            for (var i = objectsStart; i < objectsEnd; i++) ChangeActivity(_activityObjects[i], active);
+        }
+        finally
+        {
+            _activityObjects.RemoveRange(objectsStart, objectsEnd - objectsStart);
+        }
+    }
+
+    private void ChangeActivity(GameObject go, bool active)
+    {
+        var components = go.Components;
+        var start = _activityComponents.Count;
+        for (var i = 0; i < components.Count; i++) _activityComponents.Add(components[i]);
+        var end = _activityComponents.Count;
+        try
+        {
+            for (var i = start; i < end; i++)
             {
+                var c = _activityComponents[i];
                 if (c.IsDestroyed) continue;
                 c.OnActiveChanged(active);
                 if (c is not Behaviour b) continue;
@@ -291,13 +315,18 @@ public sealed class GameRuntime
                 }
             }
         }
+        finally
+        {
+            _activityComponents.RemoveRange(start, end - start);
+        }
     }
 
     private static void CollectActiveChange(GameObject go, List<GameObject> into, bool isRoot)
     {
         if (!isRoot && !go.ActiveSelf) return;
         into.Add(go);
-        foreach (var child in go.Transform.Children) CollectActiveChange(child.GameObject, into, false);
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++) CollectActiveChange(children[i].GameObject, into, false);
     }
 
     /// <summary>Builds objects with Awake and OnEnable held back until the whole build is done.</summary>

@@ -98,6 +98,7 @@ public abstract class Collider2D : Component
     public bool OverlapPoint(Vector2 point)
     {
         World?.Sync(checkAllShapes: true);
+        if (!Enabled || !GameObject.ActiveInHierarchy) return false;
         var p = point.ToAether();
         foreach (var f in Fixtures)
             if (f.TestPoint(ref p)) return true;

@@ -23,9 +23,12 @@ internal sealed class ContactTracker
     }
 
     private readonly World _world;
-    private readonly Dictionary<ContactKey, PairState> _pairs = new();
-    private readonly List<ContactKey> _batch = new();
-    private readonly List<(ContactKey Key, bool Began)> _delivering = new();
+    // Sized for a busy scene from the start, so that growing them is no frame's business.
+    private const int PairCapacity = 512;
+
+    private readonly Dictionary<ContactKey, PairState> _pairs = new(PairCapacity);
+    private readonly List<ContactKey> _batch = new(PairCapacity);
+    private readonly List<(ContactKey Key, bool Began)> _delivering = new(PairCapacity);
     private readonly List<Component> _components = new();
     private Collision2D? _collision;
     private HashSet<ContactKey> _scanned = new();

@@ -46,6 +46,7 @@ public sealed class PhysicsWorld
     {
         Runtime = runtime;
         _world = new World(new AVec(0f, -9.81f));
+        FillContactPool(_world);
         Contacts = new ContactTracker(_world);
         Queries = new PhysicsQueries(this, _world);
         _pointer = new PointerOnColliders(this);
@@ -153,6 +154,27 @@ public sealed class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// The library makes a contact object for each pair of pieces whose boxes meet and pools it when
+    /// the pair parts, so a scene allocates whenever more pairs meet at once than ever before in
+    /// the run. Pieces piled on one spot, stepped once without time passing and removed again, leave
+    /// enough contacts in the pool for the busiest scene (a rain on a pile of shapes) from the start.
+    /// </summary>
+    private static void FillContactPool(World world)
+    {
+        var bodies = new Body[PooledContactBodies];
+        for (var i = 0; i < bodies.Length; i++)
+        {
+            bodies[i] = world.CreateBody(AVec.Zero, 0f, BodyType.Dynamic);
+            bodies[i].CreateCircle(1f, 1f);
+        }
+        world.Step(0f);
+        foreach (var body in bodies) world.Remove(body);
+    }
+
+    // Makes n(n-1)/2 contacts: 496.
+    private const int PooledContactBodies = 32;
+
     // ---------------------------------------------------------------- keeping the library's world up to date
 
     /// <summary>Applies what changed in the scene since the last step (see the class comment).</summary>
@@ -193,6 +215,7 @@ public sealed class PhysicsWorld
         if (!c.Registered) return;
         if (!c.Enabled || !c.GameObject.ActiveInHierarchy)
         {
+            if (c.Enabled && AwayWithItsBody(c)) return;
             RemovePieces(c);
             RemoveOwnBody(c);
             return;
@@ -238,6 +261,21 @@ public sealed class PhysicsWorld
         c.BuiltVersion = c.ShapeVersion;
         c.BuiltShapeTransform = toBody;
         rb?.ApplyMass();
+    }
+
+    /// <summary>
+    /// A collider that is out of the scene only because its body's object was deactivated keeps its
+    /// pieces on the body: the library's disabled body already ends their contacts and keeps them out
+    /// of every query, and an object put away and brought back (a pooled drop) then costs no new
+    /// pieces. Switched off on its own, or moved under another body, it is taken apart as usual.
+    /// </summary>
+    private static bool AwayWithItsBody(Collider2D c)
+    {
+        if (!c.Built || c.HostRigidbody is not { Registered: true } rb || c.HostBody != rb.Body) return false;
+        if (rb.GameObject.ActiveInHierarchy || rb.Body.Enabled) return false;
+        for (Transform? t = c.Transform; t != rb.Transform; t = t.Parent)
+            if (t is null || !t.GameObject.ActiveSelf) return false;
+        return true;
     }
 
     /// <summary>

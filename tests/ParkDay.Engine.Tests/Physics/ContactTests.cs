@@ -157,4 +157,45 @@ public class ContactTests
         Assert.Equal(new[] { "trigger-enter:pulse", "trigger-exit:pulse" }, probe.Log());
         Assert.Null(Physics2D.OverlapPoint(new Vector2(1.0f, 0.5f)));
     }
+
+    [Fact]
+    public void A_body_put_away_with_its_object_and_brought_back_keeps_its_pieces_and_starts_clean()
+    {
+        using var t = new TestRuntime();
+        GameObject ball = null!, floor = null!;
+        t.Load(() =>
+        {
+            floor = Box("floor", new Vector2(0, -1), new Vector2(10, 1));
+            ball = Ball("ball", new Vector2(0, 0.5f), 0.25f);
+        });
+        t.Seconds(1f);
+        var circle = ball.GetComponent<CircleCollider2D>()!;
+        var piece = Assert.Single(circle.Fixtures);
+
+        ball.SetActive(false);
+        t.Seconds(0.5f);
+        Assert.Equal(new[] { "collision-enter:ball", "collision-exit:ball" }, floor.Log());
+        var restingAt = ball.Transform.Position.XY();
+        Assert.Null(Physics2D.OverlapPoint(restingAt));
+        Assert.False(circle.OverlapPoint(restingAt));
+
+        // Brought back somewhere else, still and upright, as a pool hands it out again.
+        ball.Transform.Position = new Vector3(3, 2, 0);
+        ball.GetComponent<Rigidbody2D>()!.Velocity = Vector2.Zero;
+        ball.SetActive(true);
+        Assert.True(circle.OverlapPoint(new Vector2(3, 2)));
+        t.Seconds(1.5f);
+        Assert.Same(piece, Assert.Single(circle.Fixtures));
+        // The ball's own behaviours slept while it was away, so it heard no exit; the floor did.
+        Assert.Equal(new[] { "collision-enter:floor", "collision-enter:floor" }, ball.Log());
+        Assert.Equal(new[] { "collision-enter:ball", "collision-exit:ball", "collision-enter:ball" }, floor.Log());
+        Assert.InRange(ball.Transform.Position.X, 2.9f, 3.1f);
+        Assert.InRange(ball.Transform.Position.Y, -0.3f, -0.2f);
+
+        // Switched off on its own while away, the collider is taken apart as usual.
+        ball.SetActive(false);
+        circle.Enabled = false;
+        t.Step();
+        Assert.Empty(circle.Fixtures);
+    }
 }

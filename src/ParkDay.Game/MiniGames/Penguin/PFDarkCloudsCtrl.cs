@@ -25,6 +25,7 @@ public sealed class PFDarkCloudsCtrl : Behaviour
     private bool _isMove;
     private ParticleEffect? _teXiao;
     private bool _isCreateAcidRain;
+    private SunlightDrops? _drops;
 
     internal bool IsMoving => _isMove;
 
@@ -32,6 +33,7 @@ public sealed class PFDarkCloudsCtrl : Behaviour
     {
         MessageCenter.AddMsgListener(PenguinMessages.CreateAcidRain, OnCreateAcidRain);
         _teXiao = GetComponentInChildren<ParticleEffect>(true);
+        _drops = GameObject.AddComponent<SunlightDrops>();
     }
 
     protected override void OnDestroy() => MessageCenter.RemoveMsgListener(PenguinMessages.CreateAcidRain, OnCreateAcidRain);
@@ -67,11 +69,7 @@ public sealed class PFDarkCloudsCtrl : Behaviour
 
     private void Rain()
     {
-        if (_acidRain is null) return;
-        foreach (var offset in pos)
-        {
-            var drop = GameObject.Instantiate(_acidRain, Transform.Position + offset);
-            GameObject.Destroy(drop, ParticleLifetime);
-        }
+        if (_acidRain is null || _drops is null) return;
+        foreach (var offset in pos) _drops.Rain(_acidRain, Transform.Position + offset, ParticleLifetime);
     }
 }

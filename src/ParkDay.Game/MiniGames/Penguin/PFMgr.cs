@@ -61,7 +61,15 @@ public sealed class PFMgr : Behaviour
     internal int Stars => _star;
     internal bool IsWon => _isWon;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        // Shapes fall from the band and sunlight from the sun at well under their own size per
+        // physics step onto ice at least 0.4 thick (the drops are held to a speed that keeps it so,
+        // see SunlightDrops), so the library's per-contact sweep buys nothing here but garbage in
+        // every step of the rain.
+        Physics2D.ContinuousCollision = false;
+    }
 
     protected override void Start()
     {
@@ -86,6 +94,7 @@ public sealed class PFMgr : Behaviour
         MessageCenter.RemoveMsgListener(PenguinMessages.StartTime, OnStartTime);
         MessageCenter.RemoveMsgListener(PenguinMessages.StopTime, OnStopTime);
         MessageCenter.RemoveMsgListener(PenguinMessages.TipsHand, PFOnTipsHand);
+        Physics2D.ContinuousCollision = true;
     }
 
     protected override void Update()

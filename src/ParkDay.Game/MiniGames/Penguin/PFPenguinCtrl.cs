@@ -57,7 +57,7 @@ public sealed class PFPenguinCtrl : Behaviour
             var effect = GameObject.Instantiate(_teXiao, particle.Transform.Position);
             GameObject.Destroy(effect, HitEffectSeconds);
         }
-        GameObject.Destroy(particle);
+        SunlightDrops.PutAway(particle);
     }
 
     /// <summary>Loses the level, once; a fall (<paramref name="isDie"/>) also darkens the scene.</summary>

@@ -11,14 +11,16 @@ public sealed class PFPlayAudio : Behaviour
 {
     internal string AudioName = "";
     internal float Time;
-    private bool _isAudio;
+    private double _quietUntil = double.NegativeInfinity;
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
-        if (collision.GameObject.CompareTag(PenguinShapes.Tag) || _isAudio) return;
-        _isAudio = true;
+        // Sunlight patters on the pile all through the rain: the quiet time is a deadline, not a
+        // scheduled call, so a knock costs nothing beyond its sound.
+        var now = Engine.Time.TimeSinceStart;
+        if (collision.GameObject.CompareTag(PenguinShapes.Tag) || now < _quietUntil) return;
         var length = AudioManager.Instance.PlayEffect(AudioName)?.Clip?.Length ?? 0f;
-        Invoke(() => _isAudio = false, length + Time);
+        _quietUntil = now + length + Time;
     }
 
     /// <summary>Shows this shape's introduction if the child has never seen it.</summary>

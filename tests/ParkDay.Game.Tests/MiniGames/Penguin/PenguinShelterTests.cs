@@ -61,8 +61,12 @@ public sealed class PenguinShelterTests
         Assert.Equal(-1f, offsets[0].X, 0.1f);
         Assert.Equal(-0.4f, offsets[0].Y, 0.1f);
         Assert.Equal(1f, offsets[2].X, 0.1f);
-        game.RunSeconds(PFDarkCloudsCtrl.ParticleLifetime + 0.1f);
-        Assert.All(drops, d => Assert.True(d.GameObject.IsDestroyed));
+        game.RunSeconds(PFDarkCloudsCtrl.ParticleLifetime - 0.1f);
+        Assert.All(drops, d => Assert.True(d.Transform.Position.Y < PFDarkCloudsCtrl.SkyY - 3f));
+        // Their time up, the same drops are put away and fall again from the sun, at rest, as a later shower.
+        game.RunSeconds(0.15f);
+        Assert.All(drops, d => Assert.True(d.GameObject.ActiveSelf && d.Transform.Position.Y > PFDarkCloudsCtrl.SkyY - 1f));
+        Assert.All(drops, d => Assert.InRange(d.Velocity.Length(), 0f, 1f));
 
         play.WaitForTheEnd();
         Assert.Equal(1, rain.Count);
