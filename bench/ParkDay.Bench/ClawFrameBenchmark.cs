@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using ParkDay.Engine;
 using ParkDay.Game.Attractions.ClawMachine;
@@ -11,11 +10,9 @@ namespace ParkDay.Bench;
 /// The claw machine's frame at its busiest, headless: the tutorial level (four toys, the most
 /// loose bodies of the four levels), the claw with its two jointed fingers, and frames of 17
 /// physics steps of 0.001 s. Two kinds of steady frame are measured: the claw sweeping along its
-/// rail under the joystick, and the claw carrying the duck to the chute (fingers and toy in
-/// contact all the while). Target: median under 1 ms, no bytes allocated per steady frame: the
-/// typical (median) frame of either kind must allocate nothing. The few frames that do allocate
-/// are events: a finger's contact with the duck beginning or ending, a sound ending, a finger's
-/// box coming near the cabinet's wall at the end of the rail.
+/// rail under the joystick to the cabinet's wall, and the claw carrying the duck to the chute
+/// (fingers and toy in contact all the while). Target: median under 1 ms, and no frame of either
+/// that allocates (apart from the debug log's own lines): a miss otherwise.
 /// </summary>
 public static class ClawFrameBenchmark
 {
@@ -53,10 +50,10 @@ public static class ClawFrameBenchmark
         var carry = Measure(game, () => hook.Transform.Position.X < 3.5f);
         var carried = duck.Transform.Position.Y > 2.5f;
 
-        Print("sweep", sweep, "");
-        Print("carry", carry, carried ? " (the duck held throughout)" : " (the duck slipped!)");
-        Report.RequireNoAllocation("claw-frame sweep", sweep.TypicalBytes);
-        Report.RequireNoAllocation("claw-frame carry", carry.TypicalBytes);
+        Report.Line($"claw-frame sweep: {sweep.Summary()} (frames of 17 steps; target: median < 1 ms, 0 bytes)");
+        Report.Line($"claw-frame carry: {carry.Summary()}{(carried ? " (the duck held throughout)" : " (the duck slipped!)")}");
+        sweep.RequireNoAllocation("claw-frame sweep");
+        carry.RequireNoAllocation("claw-frame carry");
         if (!carried) Report.Miss("claw-frame carry: the duck slipped out of the claw");
     }
 
@@ -71,30 +68,10 @@ public static class ClawFrameBenchmark
         for (var i = 0; i < 2000 && condition(); i++) game.Runtime.Tick(Frame);
     }
 
-    private static (List<double> Samples, int Allocating, long Bytes, double TypicalBytes) Measure(GameHarness game, Func<bool> condition)
+    private static PlayedFrames Measure(GameHarness game, Func<bool> condition)
     {
-        var samples = new List<double>(200);
-        var perFrame = new List<double>(200);
-        var allocating = 0;
-        long bytes = 0;
-        for (var i = 0; i < 2000 && condition(); i++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            var t0 = Stopwatch.GetTimestamp();
-            game.Runtime.Tick(Frame);
-            samples.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
-            var spent = GC.GetAllocatedBytesForCurrentThread() - before;
-            bytes += spent;
-            perFrame.Add(spent);
-            if (spent > 0) allocating++;
-        }
-        return (samples, allocating, bytes, Stats.Summarise(perFrame).Median);
-    }
-
-    private static void Print(string phase, (List<double> Samples, int Allocating, long Bytes, double TypicalBytes) m, string note)
-    {
-        var (median, p95) = Stats.Summarise(m.Samples);
-        Report.Line($"claw-frame {phase}: median {median:0.000} ms, p95 {p95:0.000} ms over {m.Samples.Count} frames of 17 steps, "
-            + $"{m.Allocating} frames allocate ({m.Bytes} bytes in all), the typical frame {m.TypicalBytes:0} bytes{note} (target: median < 1 ms, no allocation per steady frame)");
+        var frames = new PlayedFrames();
+        for (var i = 0; i < 2000 && condition(); i++) frames.Step(game, Frame);
+        return frames;
     }
 }

@@ -41,6 +41,7 @@ public static class PenguinRainBenchmark
         }
         Report.Line($"penguin-rain: level {Level + 1}, first rain: {first.BytesPerFrame:0} bytes/frame while the pools fill");
         Report.Line($"penguin-rain: level {Level + 1} played again, in the rain ({falling} drops falling): {steady.Summary()} (target: median < 1 ms, 0 bytes)");
+        steady.RequireNoAllocation("penguin-rain");
     }
 
     private static void LostPenguin()

@@ -27,8 +27,9 @@ public sealed class PlayedFrames
         var before = GC.GetAllocatedBytesForCurrentThread();
         var t0 = Stopwatch.GetTimestamp();
         game.Runtime.Tick(seconds);
-        _samples.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+        var elapsed = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         var spent = GC.GetAllocatedBytesForCurrentThread() - before;
+        _samples.Add(elapsed);
         Bytes += spent;
         if (game.LogLines.Count != lines || spent == 0) return;
         BytesOutsideLog += spent;

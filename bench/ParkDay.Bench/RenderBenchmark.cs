@@ -42,6 +42,9 @@ public static class RenderBenchmark
         MeasureStartUp();
     }
 
+    private static RenderTarget2D Target(GraphicsDevice device, int width, int height) =>
+        new(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+
     private static void MeasureScenes()
     {
         Log.EchoToConsole = false;
@@ -50,8 +53,12 @@ public static class RenderBenchmark
         var device = window.GraphicsDevice;
         using var fonts = new FontLibrary(Path.Combine(AppContext.BaseDirectory, "assets"));
         using var renderer = new SceneRenderer(device, fonts);
-        using var full = new RenderTarget2D(device, Screen.LongSide, Screen.ShortSide, false, SurfaceFormat.Color, DepthFormat.None);
-        using var small = new RenderTarget2D(device, BenchWindow.Width, BenchWindow.Height, false, SurfaceFormat.Color, DepthFormat.None);
+        // The game's targets keep their contents between frames, so that the renderer draws only what changed;
+        // the clear-only program has targets of its own, as a separate program would.
+        using var full = Target(device, Screen.LongSide, Screen.ShortSide);
+        using var small = Target(device, BenchWindow.Width, BenchWindow.Height);
+        using var clearFullTarget = Target(device, Screen.LongSide, Screen.ShortSide);
+        using var clearSmallTarget = Target(device, BenchWindow.Width, BenchWindow.Height);
         using var present = new SpriteBatch(device);
         var pixel = new XnaColor[1];
         var worst = 0.0;
@@ -84,26 +91,33 @@ public static class RenderBenchmark
                 return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             }
 
+            var redrawn = 0.0;
             double Median(RenderTarget2D target, bool draw)
             {
                 var frames = (int)(MeasureSeconds / GameHarness.FrameTime);
                 var samples = new List<double>(frames);
-                for (var i = 0; i < frames; i++) samples.Add(Frame(target, draw));
+                redrawn = 0.0;
+                for (var i = 0; i < frames; i++)
+                {
+                    samples.Add(Frame(target, draw));
+                    redrawn += renderer.RedrawnShare / frames;
+                }
                 return Stats.Summarise(samples).Median;
             }
 
             // Writing the picture plan, each scene plays longer, so pictures that come later (the map's far end) are in it too.
             var warm = Environment.GetEnvironmentVariable("PARKDAY_PICTURE_PLAN") is { Length: > 0 } ? PlanSeconds : WarmSeconds;
             for (var i = 0; i < (int)(warm / GameHarness.FrameTime); i++) Frame(full, true);
-            var clearFull = Median(full, false);
+            var clearFull = Median(clearFullTarget, false);
             var drawFull = Median(full, true);
+            var redrawnFull = redrawn;
             var calls = renderer.DrawCalls;
             var redrawsBefore = renderer.BackdropRedraws;
-            var clearSmall = Median(small, false);
+            var clearSmall = Median(clearSmallTarget, false);
             var drawSmall = Median(small, true);
             var redraws = renderer.BackdropRedraws - redrawsBefore;
             worst = Math.Max(worst, drawFull / clearFull);
-            Report.Line($"render {scene}: 1920x1080 {drawFull:0.00} ms vs clear {clearFull:0.00} ms ({drawFull / clearFull:0.00}x, {calls} draw calls); " +
+            Report.Line($"render {scene}: 1920x1080 {drawFull:0.00} ms vs clear {clearFull:0.00} ms ({drawFull / clearFull:0.00}x, {calls} draw calls, {redrawnFull:P0} of the pixels drawn a frame); " +
                               $"backdrop drawn anew {redraws} times; " +
                               $"1280x720 {drawSmall:0.00} ms vs clear {clearSmall:0.00} ms ({drawSmall / clearSmall:0.00}x) (target: within 1.5x)");
         }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using ParkDay.Engine;
 using ParkDay.Game.Attractions.ToyShooting;
@@ -20,24 +19,10 @@ public static class ToyShootingBenchmark
     public static void Run()
     {
         using var game = BusiestGallery();
-        var frames = 600;
-        var samples = new List<double>(frames);
-        var allocatingFrames = 0;
-        long allocated = 0;
-        for (var i = 0; i < frames; i++)
-        {
-            var bytes = GC.GetAllocatedBytesForCurrentThread();
-            var t0 = Stopwatch.GetTimestamp();
-            game.Step();
-            samples.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
-            var spent = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            allocated += spent;
-            if (spent > 0) allocatingFrames++;
-        }
+        var frames = new PlayedFrames();
+        for (var i = 0; i < 600; i++) frames.Step(game);
         var flying = GameObject.FindObjectsOfType<AimeBallCtrl>().Count(b => b.Transform.Position.Y > 0f);
-        var (median, p95) = Stats.Summarise(samples);
-        Report.Line($"toy-shooting: median {median:0.000} ms, p95 {p95:0.000} ms, {allocatingFrames} of {frames} frames allocate ({allocated} bytes in all), "
-            + $"{flying} balls still flying (target: median < 0.5 ms, no allocation in frames without a bomb)");
+        Report.Line($"toy-shooting: {frames.Summary()}, {flying} balls still flying (target: median < 0.5 ms, 0 bytes)");
     }
 
     /// <summary>The gallery with its third layout shown and a boss on it; the seed is the first that brings one.</summary>

@@ -82,6 +82,7 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
         _video = new VideoPlaceholder(GraphicsDevice);
         _fonts = new FontLibrary(_runtime.Resources.Root);
         _renderer = new SceneRenderer(GraphicsDevice, _fonts);
+        GraphicsDevice.DeviceReset += (_, _) => _renderer.Invalidate();
         _renderer.Plan.Load(Path.Combine(_runtime.Resources.Root, PicturePlan.ShippedPath));
         _renderer.Plan.Load(Path.Combine(_runtime.DataFolderPath, PicturePlan.FileName));
         // The loading screen is shown first: its pictures are rasterised on the worker while the first scenes are built.
@@ -126,28 +127,23 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
     {
         _letterbox = CurrentLetterbox();
         if (!_firstFrameLogged) _renderer.FinishPreparing();
+        // The target keeps the last frame, so the renderer draws only what changed; the whole target
+        // is then shown, which also repaints a window that was uncovered or resized.
+        var target = EnsureTarget();
+        _renderer.PrepareFor(SceneMgr.Instance.ComingScene);
+        GraphicsDevice.SetRenderTarget(target);
+        _renderer.Render(_runtime, Screen.Width, Screen.Height, (float)target.Width / Screen.Width, target);
+        if (_host.VideoRemaining is { } left)
+        {
+            _video.Draw(Screen.Width, Screen.Height, left / DesktopNativeHost.VideoSeconds);
+            _renderer.Invalidate();
+        }
+        GraphicsDevice.SetRenderTarget(null);
         var pp = GraphicsDevice.PresentationParameters;
-        if (_options.ScreenshotFile is null && _letterbox.Area == new Rectangle(0, 0, pp.BackBufferWidth, pp.BackBufferHeight) && pp.BackBufferWidth <= Screen.Width)
-        {
-            // The window shows the virtual screen exactly, with no bars and no larger: draw straight into it, no copy.
-            GraphicsDevice.SetRenderTarget(null);
-            _renderer.PrepareFor(SceneMgr.Instance.ComingScene);
-            _renderer.Render(_runtime, Screen.Width, Screen.Height, (float)pp.BackBufferWidth / Screen.Width, DrawTarget.BackBuffer(GraphicsDevice));
-            if (_host.VideoRemaining is { } playing) _video.Draw(Screen.Width, Screen.Height, playing / DesktopNativeHost.VideoSeconds);
-        }
-        else
-        {
-            var target = EnsureTarget();
-            _renderer.PrepareFor(SceneMgr.Instance.ComingScene);
-            GraphicsDevice.SetRenderTarget(target);
-            _renderer.Render(_runtime, Screen.Width, Screen.Height, (float)target.Width / Screen.Width, target);
-            if (_host.VideoRemaining is { } left) _video.Draw(Screen.Width, Screen.Height, left / DesktopNativeHost.VideoSeconds);
-            GraphicsDevice.SetRenderTarget(null);
-            GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
-            _present.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
-            _present.Draw(target, _letterbox.Area, Microsoft.Xna.Framework.Color.White);
-            _present.End();
-        }
+        if (_letterbox.Area != new Rectangle(0, 0, pp.BackBufferWidth, pp.BackBufferHeight)) GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        _present.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
+        _present.Draw(target, _letterbox.Area, Microsoft.Xna.Framework.Color.White);
+        _present.End();
         if (!_firstFrameLogged)
         {
             _firstFrameLogged = true;

@@ -6,6 +6,10 @@ namespace ParkDay.Desktop.Tests;
 public class PicturePlanTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("parkday-plan-").FullName;
+    private readonly GameRuntime _runtime;
+
+    // The log the plan reports to belongs to a run.
+    public PicturePlanTests() => _runtime = new GameRuntime(Path.Combine(AppContext.BaseDirectory, "assets"), _folder, 1);
 
     public void Dispose() => Directory.Delete(_folder, true);
 

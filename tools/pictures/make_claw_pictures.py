@@ -141,7 +141,7 @@ svg('EnergyMachine',200,200,mach)
 svg('MachineLightOff',44,44,f'<circle cx="22" cy="22" r="17" fill="#9c8aa6" {st(5)}/>')
 svg('MachineLightOn',44,44,f'<circle cx="22" cy="22" r="20" fill="#ffd166" {st(5)}/><circle cx="16" cy="16" r="6" fill="#fff" opacity="0.7"/>')
 svg('MachinePad',90,30,f'<rect x="4" y="4" width="82" height="22" rx="11" fill="#ff5e5e" {st(5)}/>')
-svg('GemBox',110,66,f'<rect x="5" y="5" width="100" height="56" rx="12" fill="#c86bfa" {st(6)}/>'+''.join(f'<polygon points="{cx},{24} {cx+9},{33} {cx},{42} {cx-9},{33}" fill="{c}" {st(3)}/>' for cx,c in [(30,'#ffd166'),(55,'#5fd3b3'),(80,'#ff8fb1')]))
+svg('GemBox',110,66,f'<rect x="5" y="5" width="100" height="56" rx="12" fill="#c86bfa" {st(6)}/>'+''.join(f'<polygon points="{cx},{24} {cx+9},{33} {cx},{42} {cx-9},{33}" fill="{c}" {st(4)}/>' for cx,c in [(30,'#ffd166'),(55,'#5fd3b3'),(80,'#ff8fb1')]))
 svg('GemBoxDome',116,126,f'<path d="M8 122 L8 60 Q8 6 58 6 Q108 6 108 60 L108 122" fill="#b6e2f8" fill-opacity="0.35" {st(5)}/><path d="M24 60 Q26 24 52 18" fill="none" stroke="#fff" stroke-width="8" opacity="0.6" stroke-linecap="round"/>')
 
 # ---------------- hut "墙": brick walls and roof, bars in front
@@ -149,12 +149,12 @@ def bricks(x,y,w,h):
     s=f'<rect x="{x}" y="{y}" width="{w}" height="{h}" rx="6" fill="#ff9f43" {st(5)}/>'
     for r in range(int(h//20)):
         yy=y+r*20+20
-        if yy<y+h-4: s+=f'<path d="M{x+4} {yy} H{x+w-4}" stroke="{INK}" stroke-width="3" opacity="0.45"/>'
+        if yy<y+h-4: s+=f'<path d="M{x+4} {yy} H{x+w-4}" stroke="{INK}" stroke-width="4" opacity="0.45"/>'
         off=0 if r%2==0 else 15
-        for c in range(x+10+off,x+w-6,30): s+=f'<path d="M{c} {y+r*20+3} V{min(y+h-3,y+r*20+18)}" stroke="{INK}" stroke-width="3" opacity="0.45"/>'
+        for c in range(x+10+off,x+w-6,30): s+=f'<path d="M{c} {y+r*20+3} V{min(y+h-3,y+r*20+18)}" stroke="{INK}" stroke-width="4" opacity="0.45"/>'
     return s
 hut=(f'<rect x="30" y="30" width="200" height="230" fill="#f3d9a4" opacity="0.35"/>'+
-     ''.join(f'<rect x="{x}" y="30" width="10" height="230" rx="5" fill="#9c8aa6" {st(3)}/>' for x in (70,110,150,190))+
+     ''.join(f'<rect x="{x - 1}" y="30" width="12" height="230" rx="6" fill="#9c8aa6" {st(4)}/>' for x in (70,110,150,190))+
      bricks(3,3,254,30)+bricks(3,3,30,254)+bricks(227,3,30,254))
 svg('Hut',260,260,hut)
 cr=(f'<path d="M12 40 L24 70 L14 96 L28 130" fill="none" {st(5)}/><path d="M40 8 L60 22 L88 14" fill="none" {st(5)}/><path d="M6 150 L20 168 L10 190" fill="none" {st(5)}/>')

@@ -7,6 +7,7 @@ Needs python3-fonttools (Debian). Usage: make_host_pictures.py
 """
 
 import os
+import re
 
 from make_language_pictures import LATIN, INK, CREAM, darker, words_path
 
@@ -46,6 +47,11 @@ def board(w, h, header=SUNSHINE):
     ])
 
 
+def keep_lines(symbol, scale):
+    """Widens the symbol's lines so that none is thinner than 4 px once the symbol is drawn at this scale."""
+    return re.sub(r'stroke-width="([\d.]+)"', lambda m: f'stroke-width="{max(float(m.group(1)), round(4 / scale + 0.005, 2)):g}"', symbol)
+
+
 def round_button(colour, symbol, pressed=False, size=200):
     """A round pressable button with a darker base edge; pressed, the face sits on the base."""
     r = size / 2 - 6
@@ -57,7 +63,7 @@ def round_button(colour, symbol, pressed=False, size=200):
     ]
     if not pressed:
         body.append(f'<ellipse cx="{c * 0.62:.1f}" cy="{c * 0.58:.1f}" rx="{r * 0.3:.1f}" ry="{r * 0.17:.1f}" {GLINT} transform="rotate(-30 {c * 0.62:.1f} {c * 0.58:.1f})"/>')
-    body.append(f'<g transform="translate({c} {c + drop}) scale({size / 200})">{symbol}</g>')
+    body.append(f'<g transform="translate({c} {c + drop}) scale({size / 200})">{keep_lines(symbol, size / 200)}</g>')
     return svg(size, size + 16, body)
 
 
@@ -155,7 +161,7 @@ def icon(background, body, size=120):
     return svg(size, size, [
         f'<rect x="4" y="4" width="{size - 8}" height="{size - 8}" rx="28" fill="{background}" {STROKE}/>',
         f'<ellipse cx="36" cy="24" rx="20" ry="8" {GLINT} transform="rotate(-15 36 24)"/>',
-        f'<g transform="scale({size / 120})">{body}</g>',
+        f'<g transform="scale({size / 120})">{keep_lines(body, size / 120)}</g>',
     ])
 
 
@@ -195,12 +201,12 @@ def penguin_symbol():
 
 
 def characters_symbol():
-    cells = []
-    for r in range(3):
-        for c in range(3):
-            cells.append(f'<rect x="{-54 + c * 38}" y="{-54 + r * 38}" width="32" height="32" rx="8" {WHITE_SYMBOL}/>')
-    cells.append(f'<circle cx="0" cy="0" r="22" fill="none" stroke="{RED}" stroke-width="8"/>')
-    return "".join(cells)
+    """A character tile with its writing grid under a magnifier: the spotting game's own look."""
+    return (f'<rect x="-58" y="-60" width="84" height="84" rx="16" {WHITE_SYMBOL}/>'
+            f'<path d="M-16 -52V16M-50 -18H18" fill="none" stroke="{GREEN}" stroke-width="6" stroke-dasharray="10 8" stroke-linecap="round"/>'
+            f'<path d="M30 30L50 50" stroke="{INK}" stroke-width="22" stroke-linecap="round"/><path d="M30 30L50 50" stroke="{WOOD}" stroke-width="10" stroke-linecap="round"/>'
+            f'<circle cx="14" cy="14" r="27" fill="{SKY}" fill-opacity="0.85" stroke="{INK}" stroke-width="9"/>'
+            f'<path d="M1 5Q5 -4 14 -6" fill="none" stroke="#ffffff" stroke-width="7" stroke-linecap="round"/>')
 
 
 def tower_symbol():
@@ -277,8 +283,8 @@ PICTURES = {
     "BtnQQPressed": lambda: round_button(OCEAN, chat_symbol(), True),
     "BtnPenguin": lambda: round_button(SKY, penguin_symbol(), size=180),
     "BtnPenguinPressed": lambda: round_button(SKY, penguin_symbol(), True, size=180),
-    "BtnCharacters": lambda: round_button(TANGERINE, characters_symbol(), size=180),
-    "BtnCharactersPressed": lambda: round_button(TANGERINE, characters_symbol(), True, size=180),
+    "BtnCharacters": lambda: round_button(MINT, characters_symbol(), size=180),
+    "BtnCharactersPressed": lambda: round_button(MINT, characters_symbol(), True, size=180),
     "BtnTower": lambda: round_button(BERRY, tower_symbol(), size=180),
     "BtnTowerPressed": lambda: round_button(BERRY, tower_symbol(), True, size=180),
     "ToggleOn": lambda: toggle(True),

@@ -206,12 +206,14 @@ def main():
     plate("Clock", 230, 110, f'<circle r="32" fill="#ffffff" {S}/><path d="M0 -18 L0 0 L14 8" fill="none" {S4}/>')
     svg("ShapeBar", 300, 212, f'<rect x="3" y="3" width="294" height="206" rx="60" fill="{CREAM}" fill-opacity="0.92" {S}/>')
     svg("Slot", 150, 150, '<circle cx="75" cy="75" r="70" fill="#ffffff"/>')
+    # Drawn at 0.85, so its 4 px details are widened to stay 4 px.
+    small_penguin = penguin_body("happy").replace('stroke-width="4"', 'stroke-width="4.8"')
     svg("IntroDisc", 560, 560, f'''<circle cx="280" cy="280" r="274" fill="{SKY}" {S}/>
 <g transform="translate(390 150)">{"".join(f'<path d="M0 -70 L10 -52 L-10 -52 Z" fill="{TANGERINE}" transform="rotate({a})"/>' for a in range(0, 360, 30))}<circle r="48" fill="{SUN}" {S}/></g>
 <rect x="80" y="400" width="400" height="70" rx="30" fill="{ICE}" {S}/>
 <rect x="150" y="290" width="60" height="112" rx="12" fill="{ICE}" {S}/><rect x="350" y="290" width="60" height="112" rx="12" fill="{ICE}" {S}/>
 <rect x="120" y="250" width="320" height="44" rx="12" fill="{WOOD}" {S}/>
-<g transform="translate(240 300) scale(0.85)">{penguin_body("happy")}</g>''')
+<g transform="translate(240 300) scale(0.85)">{small_penguin}</g>''')
     svg("Banner", 520, 170, f'''<path d="M10 40 L60 40 L40 85 L60 130 L10 130 Z" fill="{darker(PINK)}" {S}/><path d="M510 40 L460 40 L480 85 L460 130 L510 130 Z" fill="{darker(PINK)}" {S}/>
 <rect x="40" y="20" width="440" height="130" rx="30" fill="{PINK}" {S}/><g transform="translate(150 85)">{flag}</g>''')
     svg("Board", 900, 620, f'''<rect x="10" y="16" width="880" height="600" rx="60" fill="{INK}" fill-opacity="0.2"/>

@@ -46,20 +46,25 @@ def svg(name, w, h, body, pivot=None):
         f.write("</svg>\n")
 
 
+def line(sw):
+    """No outline stays none; every drawn line is at least 4 px wide."""
+    return sw if sw == 0 else max(sw, 4)
+
+
 def rrect(x, y, w, h, r, fill, stroke=INK, sw=6, extra=""):
-    return f'  <rect x="{x}" y="{y}" width="{w}" height="{h}" rx="{r}" fill="{fill}" stroke="{stroke}" stroke-width="{sw}"{extra}/>\n'
+    return f'  <rect x="{x}" y="{y}" width="{w}" height="{h}" rx="{r}" fill="{fill}" stroke="{stroke}" stroke-width="{line(sw)}"{extra}/>\n'
 
 
 def circle(cx, cy, r, fill, stroke=INK, sw=6, extra=""):
-    return f'  <circle cx="{cx}" cy="{cy}" r="{r}" fill="{fill}" stroke="{stroke}" stroke-width="{sw}"{extra}/>\n'
+    return f'  <circle cx="{cx}" cy="{cy}" r="{r}" fill="{fill}" stroke="{stroke}" stroke-width="{line(sw)}"{extra}/>\n'
 
 
 def ellipse(cx, cy, rx, ry, fill, stroke=INK, sw=6, extra=""):
-    return f'  <ellipse cx="{cx}" cy="{cy}" rx="{rx}" ry="{ry}" fill="{fill}" stroke="{stroke}" stroke-width="{sw}"{extra}/>\n'
+    return f'  <ellipse cx="{cx}" cy="{cy}" rx="{rx}" ry="{ry}" fill="{fill}" stroke="{stroke}" stroke-width="{line(sw)}"{extra}/>\n'
 
 
 def path(d, fill, stroke=INK, sw=6, extra=""):
-    return f'  <path d="{d}" fill="{fill}" stroke="{stroke}" stroke-width="{sw}" stroke-linejoin="round" stroke-linecap="round"{extra}/>\n'
+    return f'  <path d="{d}" fill="{fill}" stroke="{stroke}" stroke-width="{line(sw)}" stroke-linejoin="round" stroke-linecap="round"{extra}/>\n'
 
 
 def highlight(x, y, w, h):
@@ -72,7 +77,7 @@ def star(cx, cy, r, fill, sw=4):
         a = -math.pi / 2 + i * math.pi / 5
         rr = r if i % 2 == 0 else r * 0.45
         pts.append(f"{cx + rr * math.cos(a):.1f},{cy + rr * math.sin(a):.1f}")
-    return f'  <polygon points="{" ".join(pts)}" fill="{fill}" stroke="{INK}" stroke-width="{sw}" stroke-linejoin="round"/>\n'
+    return f'  <polygon points="{" ".join(pts)}" fill="{fill}" stroke="{INK}" stroke-width="{line(sw)}" stroke-linejoin="round"/>\n'
 
 
 def slab(width, iron):
@@ -226,16 +231,16 @@ def ui():
     worlds = [("#3a2f6e", PINK, "space"), (OCEAN, MINT, "water"), ("#6cc07a", SUN, "forest")]
     for i, (bg, accent, kind) in enumerate(worlds):
         body = rrect(8, 8, 704, 384, 60, bg) + f'  <rect x="14" y="360" width="692" height="26" rx="13" fill="{INK}" fill-opacity="0.3"/>\n' + highlight(40, 24, 260, 20)
-        # a little tower on the tile, with the jumper at its foot
+        # a little tower on the tile, with the jumper at its foot; the accents keep clear of the badge at the top right
         for k in range(4):
             body += rrect(250, 300 - k * 60, 220, 22, 10, CREAM, sw=4)
         body += rrect(244, 80, 12, 240, 6, "#a08bb5", sw=3) + rrect(464, 80, 12, 240, 6, "#a08bb5", sw=3)
         if kind == "space":
-            body += circle(120, 120, 50, accent) + star(600, 110, 30, SUN)
+            body += circle(120, 120, 50, accent) + star(600, 290, 30, SUN)
         elif kind == "water":
-            body += path("M80 150 C110 110 170 110 190 150 C170 190 110 190 80 150 Z", TANGERINE) + circle(600, 120, 26, "#ffffff", sw=4, extra=' fill-opacity="0.5"')
+            body += path("M80 150 C110 110 170 110 190 150 C170 190 110 190 80 150 Z", TANGERINE) + circle(600, 290, 26, "#ffffff", sw=4, extra=' fill-opacity="0.5"')
         else:
-            body += circle(120, 150, 70, "#4e9d5a") + rrect(110, 200, 20, 140, 8, WOOD, sw=4) + circle(600, 120, 40, accent)
+            body += circle(120, 150, 70, "#4e9d5a") + rrect(110, 200, 20, 140, 8, WOOD, sw=4) + circle(600, 280, 40, accent)
         body += circle(360, 260, 24, "#ffe0c2", sw=4)
         svg(f"LevelTile{i}", 720, 400, body)
     body = path("M45 90 V60 C45 10 115 10 115 60 V90", "none", sw=16) + rrect(20, 85, 120, 100, 24, SUN) + circle(80, 130, 14, INK, sw=0) + rrect(74, 130, 12, 30, 6, INK, sw=0)

@@ -39,9 +39,16 @@ public sealed class JiaWanJuMgr : Behaviour
     {
         MessageCenter.RemoveMsgListener(ClawMessages.FinishOne, OnFinishOne);
         Time.FixedDeltaTime = NormalStep;
+        Physics2D.ContinuousCollision = true;
     }
 
-    protected override void Start() => Time.FixedDeltaTime = ClawStep;
+    protected override void Start()
+    {
+        Time.FixedDeltaTime = ClawStep;
+        // At a thousandth of a second a step, nothing in the cabinet moves a hair between two
+        // steps, so the library's per-contact sweep buys nothing but garbage when a finger nears a wall.
+        Physics2D.ContinuousCollision = false;
+    }
 
     private void OnFinishOne(MessageEntity? msg) => this.After(NextLevelDelay, NextLevel);
 

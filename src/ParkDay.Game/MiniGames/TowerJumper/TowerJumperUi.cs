@@ -23,6 +23,8 @@ internal static class TowerJumperUi
     private const string Pictures = TowerJumperScene.Pictures;
     private static readonly Color Ink = Color.FromHex("#4a3b52");
     private static readonly Color Cream = Color.FromHex("#fff6e5");
+    // A locked world stays solid, only greyed, so the tower behind the panel does not show through it.
+    private static readonly Color LockedTint = new(0.62f, 0.62f, 0.66f);
     private static readonly float[] LevelRows = [330f, -150f, -630f];
     private static readonly Vector2 TopCentre = new(0.5f, 1f);
 
@@ -71,6 +73,7 @@ internal static class TowerJumperUi
         {
             var button = UiKit.Button($"Level{i + 1}", panel.Transform, $"{Pictures}LevelTile{i}", null, new Vector2(0f, LevelRows[i]));
             button.Interactable = false;
+            button.DisabledTint = LockedTint;
             var badge = UiKit.Armature("Badge", button.Transform, $"{TowerJumperScene.Rigs}LevelBadge", new Vector2(300f, 110f));
             badge.SetSkin($"Level{i + 1}");
             var lockPicture = UiKit.Image(HighRisersUI.LockName, button.Transform, Pictures + "Lock", Vector2.Zero);
