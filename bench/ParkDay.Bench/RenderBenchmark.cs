@@ -42,6 +42,9 @@ public static class RenderBenchmark
         MeasureStartUp();
     }
 
+    private static RenderTarget2D Target(GraphicsDevice device, int width, int height) =>
+        new(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+
     private static void MeasureScenes()
     {
         Log.EchoToConsole = false;
@@ -50,8 +53,12 @@ public static class RenderBenchmark
         var device = window.GraphicsDevice;
         using var fonts = new FontLibrary(Path.Combine(AppContext.BaseDirectory, "assets"));
         using var renderer = new SceneRenderer(device, fonts);
-        using var full = new RenderTarget2D(device, Screen.LongSide, Screen.ShortSide, false, SurfaceFormat.Color, DepthFormat.None);
-        using var small = new RenderTarget2D(device, BenchWindow.Width, BenchWindow.Height, false, SurfaceFormat.Color, DepthFormat.None);
+        // The game's targets keep their contents between frames, so that the renderer draws only what changed;
+        // the clear-only program has targets of its own, as a separate program would.
+        using var full = Target(device, Screen.LongSide, Screen.ShortSide);
+        using var small = Target(device, BenchWindow.Width, BenchWindow.Height);
+        using var clearFullTarget = Target(device, Screen.LongSide, Screen.ShortSide);
+        using var clearSmallTarget = Target(device, BenchWindow.Width, BenchWindow.Height);
         using var present = new SpriteBatch(device);
         var pixel = new XnaColor[1];
         var worst = 0.0;
@@ -84,26 +91,33 @@ public static class RenderBenchmark
                 return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             }
 
+            var redrawn = 0.0;
             double Median(RenderTarget2D target, bool draw)
             {
                 var frames = (int)(MeasureSeconds / GameHarness.FrameTime);
                 var samples = new List<double>(frames);
-                for (var i = 0; i < frames; i++) samples.Add(Frame(target, draw));
+                redrawn = 0.0;
+                for (var i = 0; i < frames; i++)
+                {
+                    samples.Add(Frame(target, draw));
+                    redrawn += renderer.RedrawnShare / frames;
+                }
                 return Stats.Summarise(samples).Median;
             }
 
             // Writing the picture plan, each scene plays longer, so pictures that come later (the map's far end) are in it too.
             var warm = Environment.GetEnvironmentVariable("PARKDAY_PICTURE_PLAN") is { Length: > 0 } ? PlanSeconds : WarmSeconds;
             for (var i = 0; i < (int)(warm / GameHarness.FrameTime); i++) Frame(full, true);
-            var clearFull = Median(full, false);
+            var clearFull = Median(clearFullTarget, false);
             var drawFull = Median(full, true);
+            var redrawnFull = redrawn;
             var calls = renderer.DrawCalls;
             var redrawsBefore = renderer.BackdropRedraws;
-            var clearSmall = Median(small, false);
+            var clearSmall = Median(clearSmallTarget, false);
             var drawSmall = Median(small, true);
             var redraws = renderer.BackdropRedraws - redrawsBefore;
             worst = Math.Max(worst, drawFull / clearFull);
-            Report.Line($"render {scene}: 1920x1080 {drawFull:0.00} ms vs clear {clearFull:0.00} ms ({drawFull / clearFull:0.00}x, {calls} draw calls); " +
+            Report.Line($"render {scene}: 1920x1080 {drawFull:0.00} ms vs clear {clearFull:0.00} ms ({drawFull / clearFull:0.00}x, {calls} draw calls, {redrawnFull:P0} of the pixels drawn a frame); " +
                               $"backdrop drawn anew {redraws} times; " +
                               $"1280x720 {drawSmall:0.00} ms vs clear {clearSmall:0.00} ms ({drawSmall / clearSmall:0.00}x) (target: within 1.5x)");
         }
@@ -159,19 +173,14 @@ public static class RenderBenchmark
     /// <summary>Starts the real program a few times and times its first frame from outside.</summary>
     private static void MeasureStartUp()
     {
-        // PARKDAY_PROGRAM names the packaged, self-contained ReadyToRun program (tools/package/build.sh) to time instead.
-        var packaged = Environment.GetEnvironmentVariable("PARKDAY_PROGRAM");
-        var program = string.IsNullOrEmpty(packaged) ? Path.Combine(AppContext.BaseDirectory, "ParkDay.dll") : packaged;
+        var program = "";
         var first = new List<double>();
         var entrance = new List<double>();
         for (var run = 0; run < 3; run++)
         {
             var work = Directory.CreateTempSubdirectory("parkday-start-bench-").FullName;
-            var start = new ProcessStartInfo(string.IsNullOrEmpty(packaged) ? "dotnet" : packaged) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-            if (string.IsNullOrEmpty(packaged)) start.ArgumentList.Add(program);
-            foreach (var a in new[] { "--screenshot", Path.Combine(work, "shot.png"), "--after", "5", "--data", Path.Combine(work, "data") })
-                start.ArgumentList.Add(a);
-            start.Environment["ALSOFT_DRIVERS"] = "null";
+            var (start, name) = RealProgram.Start("--screenshot", Path.Combine(work, "shot.png"), "--after", "5", "--data", Path.Combine(work, "data"));
+            program = name;
             var clock = Stopwatch.StartNew();
             using var process = Process.Start(start)!;
             double firstFrame = -1.0, entranceFrame = -1.0;
@@ -199,7 +208,7 @@ public static class RenderBenchmark
         }
         first.Sort();
         entrance.Sort();
-        Report.Line($"start-up ({Path.GetFileName(program)}): first frame shown {first[first.Count / 2]:0} ms after process start (median of {first.Count}; runs {string.Join(", ", first.Select(t => t.ToString("0")))} ms) (target: under 600 ms); " +
+        Report.Line($"start-up ({program}): first frame shown {first[first.Count / 2]:0} ms after process start (median of {first.Count}; runs {string.Join(", ", first.Select(t => t.ToString("0")))} ms) (target: under 600 ms); " +
                     $"the entrance's first frame, after the loading screen's 101-frame hold, {entrance[entrance.Count / 2]:0} ms");
     }
 }

@@ -36,6 +36,7 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
     private bool _firstFrameLogged;
     private bool _firstSceneFrameLogged;
     private bool _screenshotDone;
+    private SceneTour? _tour;
 
     public ParkDayWindow(HostOptions options, Stopwatch sinceStart)
     {
@@ -81,12 +82,14 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
         _video = new VideoPlaceholder(GraphicsDevice);
         _fonts = new FontLibrary(_runtime.Resources.Root);
         _renderer = new SceneRenderer(GraphicsDevice, _fonts);
+        GraphicsDevice.DeviceReset += (_, _) => _renderer.Invalidate();
         _renderer.Plan.Load(Path.Combine(_runtime.Resources.Root, PicturePlan.ShippedPath));
         _renderer.Plan.Load(Path.Combine(_runtime.DataFolderPath, PicturePlan.FileName));
         // The loading screen is shown first: its pictures are rasterised on the worker while the first scenes are built.
         _renderer.PrepareFirst(SceneNames.Loading, _options.ScreenshotFile is null ? Math.Min(1f, (float)CurrentLetterbox().Area.Width / Screen.Width) : 1f);
         _touch = new SdlTouch();
         _mouse = new SdlMouse();
+        if (_options.TourSeconds is { } seconds) _tour = new SceneTour(SceneTour.Scenes(_runtime.Scenes.Names), seconds);
     }
 
     protected override void UnloadContent()
@@ -115,6 +118,7 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
         else FeedPointerAndTouches();
         _host.DeliverCallbacks();
         _runtime.Tick(seconds);
+        if (_tour is not null) FollowTour(seconds);
         if (_host.ExitRequested) Exit();
         base.Update(gameTime);
     }
@@ -123,28 +127,23 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
     {
         _letterbox = CurrentLetterbox();
         if (!_firstFrameLogged) _renderer.FinishPreparing();
+        // The target keeps the last frame, so the renderer draws only what changed; the whole target
+        // is then shown, which also repaints a window that was uncovered or resized.
+        var target = EnsureTarget();
+        _renderer.PrepareFor(SceneMgr.Instance.ComingScene);
+        GraphicsDevice.SetRenderTarget(target);
+        _renderer.Render(_runtime, Screen.Width, Screen.Height, (float)target.Width / Screen.Width, target);
+        if (_host.VideoRemaining is { } left)
+        {
+            _video.Draw(Screen.Width, Screen.Height, left / DesktopNativeHost.VideoSeconds);
+            _renderer.Invalidate();
+        }
+        GraphicsDevice.SetRenderTarget(null);
         var pp = GraphicsDevice.PresentationParameters;
-        if (_options.ScreenshotFile is null && _letterbox.Area == new Rectangle(0, 0, pp.BackBufferWidth, pp.BackBufferHeight) && pp.BackBufferWidth <= Screen.Width)
-        {
-            // The window shows the virtual screen exactly, with no bars and no larger: draw straight into it, no copy.
-            GraphicsDevice.SetRenderTarget(null);
-            _renderer.PrepareFor(SceneMgr.Instance.ComingScene);
-            _renderer.Render(_runtime, Screen.Width, Screen.Height, (float)pp.BackBufferWidth / Screen.Width, DrawTarget.BackBuffer(GraphicsDevice));
-            if (_host.VideoRemaining is { } playing) _video.Draw(Screen.Width, Screen.Height, playing / DesktopNativeHost.VideoSeconds);
-        }
-        else
-        {
-            var target = EnsureTarget();
-            _renderer.PrepareFor(SceneMgr.Instance.ComingScene);
-            GraphicsDevice.SetRenderTarget(target);
-            _renderer.Render(_runtime, Screen.Width, Screen.Height, (float)target.Width / Screen.Width, target);
-            if (_host.VideoRemaining is { } left) _video.Draw(Screen.Width, Screen.Height, left / DesktopNativeHost.VideoSeconds);
-            GraphicsDevice.SetRenderTarget(null);
-            GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
-            _present.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
-            _present.Draw(target, _letterbox.Area, Microsoft.Xna.Framework.Color.White);
-            _present.End();
-        }
+        if (_letterbox.Area != new Rectangle(0, 0, pp.BackBufferWidth, pp.BackBufferHeight)) GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        _present.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
+        _present.Draw(target, _letterbox.Area, Microsoft.Xna.Framework.Color.White);
+        _present.End();
         if (!_firstFrameLogged)
         {
             _firstFrameLogged = true;
@@ -162,6 +161,16 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
             Exit();
         }
         base.Draw(gameTime);
+    }
+
+    private void FollowTour(float seconds)
+    {
+        var next = _tour!.Step(_runtime.ActiveScene.Name, seconds, scene => Log.Info($"tour: after {scene}: {MemoryReport.Describe(_renderer.TextureBytes)}"));
+        if (next is not null) SceneMgr.Instance.LoadNextScene(next);
+        if (!_tour.Done) return;
+        Log.Info($"tour: after visiting {_tour.Count} scenes {MemoryReport.Describe(_renderer.TextureBytes)}");
+        _tour = null;
+        Exit();
     }
 
     private Letterbox CurrentLetterbox()

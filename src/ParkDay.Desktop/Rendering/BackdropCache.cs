@@ -63,14 +63,16 @@ internal sealed class BackdropCache : IDisposable
 
     /// <summary>
     /// Shows the still part (the first <paramref name="count"/> items) over the whole target, drawing
-    /// its texture first when it differs from the one kept. Call before anything else is drawn
-    /// this frame: drawing the texture switches render targets.
+    /// its texture first when it differs from the one kept; the quad showing it goes to the batch's
+    /// recording, stamped with the texture's drawing, so that a frame recorded over it knows when it changed.
     /// </summary>
     public void Draw(List<DrawItem> items, int count, XnaColor clear, DrawTarget target, QuadBatch batch, int virtualWidth, int virtualHeight,
         Action<Component> drawItem)
     {
+        var recording = batch.Recording;
         if (!IsCurrent(count, clear, target))
         {
+            batch.Recording = null;
             if (_texture is null || _texture.Width != target.Width || _texture.Height != target.Height)
             {
                 _texture?.Dispose();
@@ -86,8 +88,9 @@ internal sealed class BackdropCache : IDisposable
             for (var i = 0; i < count; i++) _cached.Add(_thisFrame[i]);
             _cachedClear = clear;
             Redraws++;
+            batch.Recording = recording;
         }
-        batch.Begin(virtualWidth, virtualHeight);
+        recording?.BeginItem(this, Redraws);
         var region = TextureRegion.Whole(_texture!);
         batch.AddQuad(region, new(0, 0), new(virtualWidth, 0), new(virtualWidth, virtualHeight), new(0, virtualHeight), XnaColor.White,
             new(0, 0), new(1, 1), opaque: true);

@@ -5,8 +5,5 @@ namespace ParkDay.Desktop;
 /// <summary>Where a frame is drawn: a render target, or the window's back buffer itself (no texture) of a given size.</summary>
 internal readonly record struct DrawTarget(RenderTarget2D? Texture, int Width, int Height)
 {
-    public static DrawTarget BackBuffer(GraphicsDevice device) =>
-        new(null, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
-
     public static implicit operator DrawTarget(RenderTarget2D texture) => new(texture, texture.Width, texture.Height);
 }

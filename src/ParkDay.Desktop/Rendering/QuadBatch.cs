@@ -9,6 +9,7 @@ namespace ParkDay.Desktop;
 /// the origin at the bottom left, and draws them in the order they came, one draw call per run
 /// of the same texture. Colours are premultiplied, as the textures are. Fully opaque polygons
 /// (a backdrop) are drawn without blending, which saves reading back every pixel they cover.
+/// While <see cref="Recording"/> is set, polygons are kept there instead of drawn.
 /// </summary>
 internal sealed class QuadBatch : IDisposable
 {
@@ -20,6 +21,7 @@ internal sealed class QuadBatch : IDisposable
     private readonly short[] _indices = new short[MaxVertices * 3];
     private int _vertexCount;
     private int _indexCount;
+    private readonly RasterizerState _scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private Texture2D? _texture;
     private bool _opaque;
 
@@ -29,8 +31,14 @@ internal sealed class QuadBatch : IDisposable
         _effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
     }
 
-    /// <summary>Draw calls issued since the last <see cref="Begin"/>, for benchmarks.</summary>
+    /// <summary>Draw calls issued since the batch was made, for benchmarks.</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>Where polygons go instead of the device, while set.</summary>
+    public FrameRecord? Recording { get; set; }
+
+    /// <summary>The target pixels draws are limited to (top-left origin), or null for all of them.</summary>
+    public Rectangle? Scissor { get; set; }
 
     public void Begin(int virtualWidth, int virtualHeight)
     {
@@ -39,13 +47,17 @@ internal sealed class QuadBatch : IDisposable
         _effect.Projection = Matrix.CreateOrthographicOffCenter(0, virtualWidth, 0, virtualHeight, -1, 1);
         _vertexCount = _indexCount = 0;
         _texture = null;
-        DrawCalls = 0;
     }
 
     /// <summary>Adds a convex polygon (vertices in order around it); at least three vertices.</summary>
     public void AddPolygon(Texture2D texture, ReadOnlySpan<VertexPositionColorTexture> polygon, bool opaque = false)
     {
         if (polygon.Length < 3) return;
+        if (Recording is { } record)
+        {
+            record.Add(texture, polygon, opaque);
+            return;
+        }
         if (texture != _texture || opaque != _opaque || _vertexCount + polygon.Length > MaxVertices) Flush();
         _texture = texture;
         _opaque = opaque;
@@ -85,7 +97,8 @@ internal sealed class QuadBatch : IDisposable
             return;
         }
         _device.BlendState = _opaque ? BlendState.Opaque : BlendState.AlphaBlend;
-        _device.RasterizerState = RasterizerState.CullNone;
+        _device.RasterizerState = Scissor is null ? RasterizerState.CullNone : _scissored;
+        if (Scissor is { } scissor) _device.ScissorRectangle = scissor;
         _device.DepthStencilState = DepthStencilState.None;
         _device.SamplerStates[0] = SamplerState.LinearClamp;
         _effect.Texture = _texture;
@@ -98,5 +111,9 @@ internal sealed class QuadBatch : IDisposable
         _vertexCount = _indexCount = 0;
     }
 
-    public void Dispose() => _effect.Dispose();
+    public void Dispose()
+    {
+        _scissored.Dispose();
+        _effect.Dispose();
+    }
 }

@@ -10,7 +10,8 @@ namespace ParkDay.Desktop;
 /// (pictures, armatures and particle effects by sorting order, then hierarchy order), then the
 /// UI canvases on top (lower sorting order first; within a canvas, parents under their children
 /// and earlier siblings under later ones). A canvas of negative sorting order is a backdrop drawn
-/// under the world.
+/// under the world. Each frame is recorded first and then drawn only where it differs from the
+/// last (see <see cref="FramePainter"/>).
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -24,6 +25,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<DrawItem> _world = new();
     private readonly BackdropCache _backdrop;
     private readonly PicturePreparer _preparer;
+    private readonly FramePainter _painter;
     private readonly Action<Component> _drawInWorld;
     private Matrix3x2 _view;
     private Scene? _lastScene;
@@ -39,6 +41,7 @@ internal sealed class SceneRenderer : IDisposable
         _texts = new TextDrawer(fonts, _batch, device);
         _backdrop = new BackdropCache(device);
         _preparer = new PicturePreparer(_textures);
+        _painter = new FramePainter(device, _batch, _textures.White);
         _drawInWorld = c => DrawWorldItem(c, _view);
     }
 
@@ -77,21 +80,33 @@ internal sealed class SceneRenderer : IDisposable
     public int BackdropRedraws => _backdrop.Redraws;
 
     /// <summary>Draw calls of the last frame, for benchmarks.</summary>
-    public int DrawCalls => _batch.DrawCalls;
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Share of the target's pixels the last frame drew again, 0..1, for benchmarks.</summary>
+    public float RedrawnShare => _painter.LastShare;
+
+    /// <summary>
+    /// The target no longer shows the last frame (something else was drawn over it, or the device
+    /// lost it): the next frame is drawn whole.
+    /// </summary>
+    public void Invalidate() => _painter.Invalidate();
 
     /// <summary>Texture memory the renderer holds now.</summary>
     public long TextureBytes => _textures.Bytes;
 
     /// <summary>
-    /// Clears the current render target with the camera's background and draws every loaded scene
-    /// into it. The scene is laid out on the <paramref name="screenWidth"/> × <paramref name="screenHeight"/>
+    /// Draws every loaded scene over the camera's background into <paramref name="target"/>, the current
+    /// render target, where it differs from what the target holds. The scene is laid out on the <paramref name="screenWidth"/> × <paramref name="screenHeight"/>
     /// virtual screen; <paramref name="pixelScale"/> is the target's pixels per virtual pixel, so that a
     /// target smaller than the virtual screen gets pictures rasterised at the size it shows them.
-    /// Given the <paramref name="target"/> being drawn into, the still pictures at the bottom of the
-    /// world are kept in a texture of their own (see <see cref="BackdropCache"/>).
+    /// The still pictures at the bottom of the world are kept in a texture of their own (see <see cref="BackdropCache"/>).
     /// </summary>
-    public void Render(GameRuntime runtime, int screenWidth, int screenHeight, float pixelScale = 1f, DrawTarget? target = null)
+    public void Render(GameRuntime runtime, int screenWidth, int screenHeight, float pixelScale, DrawTarget target)
     {
+        var callsBefore = _batch.DrawCalls;
+        var record = _painter.Next;
+        record.Start(screenWidth, screenHeight, target.Width, target.Height);
+        _batch.Recording = record;
         _textures.PixelScale = pixelScale;
         _textures.Scene = runtime.ActiveScene.Name;
         var camera = Camera.Main;
@@ -101,22 +116,22 @@ internal sealed class SceneRenderer : IDisposable
         {
             _view = WorldView.For(camera, screenWidth, screenHeight);
             CollectWorld(runtime);
-            if (target is not null && !HasCanvasUnderTheWorld(runtime)) still = _backdrop.StillCount(_world, _view, (float)screenWidth * screenHeight);
+            if (!HasCanvasUnderTheWorld(runtime)) still = _backdrop.StillCount(_world, _view, (float)screenWidth * screenHeight);
         }
-        if (still > 0)
-        {
-            _backdrop.Draw(_world, still, clear, target!.Value, _batch, screenWidth, screenHeight, _drawInWorld);
-        }
-        else
-        {
-            _device.Clear(clear);
-            _batch.Begin(screenWidth, screenHeight);
-            DrawCanvases(runtime, underTheWorld: true);
-        }
+        if (still > 0) _backdrop.Draw(_world, still, clear, target, _batch, screenWidth, screenHeight, _drawInWorld);
+        else DrawCanvases(runtime, underTheWorld: true);
         if (camera is not null)
-            for (var i = still; i < _world.Count; i++) DrawWorldItem(_world[i].Source, _view);
+        {
+            for (var i = still; i < _world.Count; i++)
+            {
+                record.BeginItem(_world[i].Source);
+                DrawWorldItem(_world[i].Source, _view);
+            }
+        }
         DrawCanvases(runtime, underTheWorld: false);
-        _batch.Flush();
+        _batch.Recording = null;
+        _painter.Paint(clear, target, screenWidth, screenHeight);
+        DrawCalls = _batch.DrawCalls - callsBefore;
         var scene = runtime.ActiveScene;
         _textures.EndFrame(sceneChanged: scene != _lastScene);
         _lastScene = scene;
@@ -224,12 +239,14 @@ internal sealed class SceneRenderer : IDisposable
             // pictures, armatures and particles placed there (a park-map building, a comic panel) draw in those pixels.
             if (c is Graphic { IsDestroyed: false, Enabled: true } graphic && go.Transform is RectTransform rect)
             {
+                _painter.Next.BeginItem(graphic);
                 var toScreen = PictureDrawer.Flatten(rect.LocalToWorldMatrix);
                 if (graphic is Image image) _images.Draw(image, rect.LocalRect, toScreen);
                 else if (graphic is Text text) _texts.Draw(text, rect.LocalRect, toScreen);
             }
             else if (IsDrawnInWorld(c, out _))
             {
+                _painter.Next.BeginItem(c);
                 DrawWorldItem(c, Matrix3x2.Identity);
             }
         }

@@ -1,0 +1,141 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Microsoft.Xna.Framework.Graphics;
+using ParkDay.Engine;
+using ParkDay.Game.Core;
+using ParkDay.Harness;
+using Xunit.Abstractions;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace ParkDay.Desktop.Tests;
+
+/// <summary>
+/// Real scenes played frame by frame and drawn two ways on a real device: into a target that keeps
+/// the last frame, where only what changed is drawn again, and whole into a fresh target. The two
+/// must match pixel for pixel, through animation, a scene change, a moving camera and a resize.
+/// </summary>
+public sealed class ChangedAreaDrawingTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void Frames_drawn_only_where_they_changed_match_frames_drawn_whole()
+    {
+        using var display = XvfbDisplay.Open(out var whyNot);
+        if (display is null)
+        {
+            output.WriteLine($"skipped: {whyNot}");
+            return;
+        }
+        // SDL reads the display from the process's own environment.
+        _ = setenv("DISPLAY", display.Name, 1);
+        Log.EchoToConsole = false;
+        using var window = new DeviceWindow();
+        window.RunOneFrame();
+        var device = window.GraphicsDevice;
+        using var fonts = new FontLibrary(Path.Combine(AppContext.BaseDirectory, "assets"));
+        using var changed = new SceneRenderer(device, fonts);
+        using var whole = new SceneRenderer(device, fonts);
+        var kept = Kept(device, 1280, 720);
+        var fresh = new RenderTarget2D(device, 1280, 720);
+        var frames = 0;
+        var partly = 0;
+        try
+        {
+            // Two runs of the same game in step, one for each renderer: a renderer keeps its textures with the pictures it draws.
+            void Frames((GameHarness A, GameHarness B) game, int count)
+            {
+                for (var i = 0; i < count; i++)
+                {
+                    game.A.Step();
+                    Draw(device, changed, game.A, kept);
+                    game.B.Step();
+                    Draw(device, whole, game.B, fresh);
+                    Assert.Equal(game.A.ActiveSceneName, game.B.ActiveSceneName);
+                    if (changed.RedrawnShare < 1f) partly++;
+                    frames++;
+                    AssertSame(kept, fresh, $"{game.A.ActiveSceneName}, frame {frames}");
+                }
+            }
+
+            void Each((GameHarness A, GameHarness B) game, Action<GameHarness> act)
+            {
+                game.A.Runtime.MakeCurrent();
+                act(game.A);
+                game.B.Runtime.MakeCurrent();
+                act(game.B);
+            }
+
+            using (var a = GameHarness.Start(SceneNames.Entrance))
+            using (var b = GameHarness.Start(SceneNames.Entrance))
+            {
+                // The intro comic zooms, the start button pulses; then the loading screen and the park map scrolling in.
+                Frames((a, b), 40);
+                Each((a, b), _ => SceneMgr.Instance.LoadNextScene(SceneNames.ParkMap));
+                for (var guard = 0; guard < 600 && a.ActiveSceneName != SceneNames.ParkMap; guard++) Frames((a, b), 1);
+                Frames((a, b), 60);
+            }
+            using (var a = GameHarness.Start(SceneNames.CandyShop))
+            using (var b = GameHarness.Start(SceneNames.CandyShop))
+            {
+                Frames((a, b), 30);
+                // The window was made smaller: new targets of its size.
+                kept.Dispose();
+                fresh.Dispose();
+                kept = Kept(device, 960, 540);
+                fresh = new RenderTarget2D(device, 960, 540);
+                Frames((a, b), 30);
+            }
+            using (var a = GameHarness.Start(SceneNames.TowerJumper))
+            using (var b = GameHarness.Start(SceneNames.TowerJumper))
+            {
+                Frames((a, b), 20);
+                for (var i = 0; i < 30; i++)
+                {
+                    Each((a, b), game => game.FindRequired("Main Camera").Transform.Position += new Vector3(0.02f, 0.15f, 0f));
+                    Frames((a, b), 1);
+                }
+            }
+        }
+        finally
+        {
+            kept.Dispose();
+            fresh.Dispose();
+        }
+        Assert.True(partly > frames / 4, $"only {partly} of {frames} frames were drawn in part");
+    }
+
+    private static RenderTarget2D Kept(GraphicsDevice device, int width, int height) =>
+        new(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+
+    private static void Draw(GraphicsDevice device, SceneRenderer renderer, GameHarness game, RenderTarget2D target)
+    {
+        device.SetRenderTarget(target);
+        renderer.Render(game.Runtime, Screen.Width, Screen.Height, (float)target.Width / Screen.Width, target);
+        device.SetRenderTarget(null);
+    }
+
+    private static void AssertSame(RenderTarget2D a, RenderTarget2D b, string when)
+    {
+        var left = new XnaColor[a.Width * a.Height];
+        var right = new XnaColor[b.Width * b.Height];
+        a.GetData(left);
+        b.GetData(right);
+        var differ = 0;
+        var first = -1;
+        for (var i = 0; i < left.Length; i++)
+        {
+            if (left[i] == right[i]) continue;
+            differ++;
+            if (first < 0) first = i;
+        }
+        Assert.True(differ == 0,
+            $"{when}: {differ} pixels differ, the first at ({first % a.Width}, {first / a.Width}): {(first < 0 ? "" : $"{left[first]} kept, {right[first]} whole")}");
+    }
+
+    [DllImport("libc", CharSet = CharSet.Ansi)]
+    private static extern int setenv(string name, string value, int overwrite);
+
+    private sealed class DeviceWindow : Microsoft.Xna.Framework.Game
+    {
+        public DeviceWindow() => _ = new Microsoft.Xna.Framework.GraphicsDeviceManager(this) { PreferredBackBufferWidth = 640, PreferredBackBufferHeight = 360 };
+    }
+}
