@@ -1,24 +1,19 @@
 using System.Diagnostics;
-using Microsoft.Xna.Framework.Graphics;
-using ParkDay.Desktop;
-using ParkDay.Engine;
-using ParkDay.Game.Core;
-using ParkDay.Harness;
-using XnaColor = Microsoft.Xna.Framework.Color;
-using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
 
 namespace ParkDay.Bench;
 
 /// <summary>
-/// What the program holds after a child has been everywhere (run it under Xvfb): one run of the
-/// game in a real window of the default 1280 x 720 size, every registered scene reached through
-/// the loading screen and shown for a few seconds, then the process's memory, the managed heap
-/// and the textures the renderer keeps. Target: the process under 250 MB.
+/// What the program holds after a child has been everywhere (run it under Xvfb): the real program,
+/// in its window of the default size, with its own runtime settings and sound (into OpenAL's null
+/// device), takes a tour of every scene (--tour), each reached through the loading screen and shown
+/// for a few seconds, and reports its memory as the system counts it. PARKDAY_PROGRAM names the
+/// packaged program (tools/package/build.sh) to measure instead of the build output;
+/// PARKDAY_MEMORY_TRACE=1 prints the report after every scene. Target: the process under 250 MB.
 /// </summary>
 public static class MemoryBenchmark
 {
-    private const float SecondsPerScene = 3f;
-
+    private const double SecondsPerScene = 3;
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(4);
 
     public static void Run()
     {
@@ -27,40 +22,33 @@ public static class MemoryBenchmark
             Report.Line("memory: needs a display and runs only in the full mode (xvfb-run ... bench/ParkDay.Bench memory)");
             return;
         }
-        Log.EchoToConsole = false;
-        NativeMemory.LimitHeaps();
-        using var window = new BenchWindow();
-        window.RunOneFrame();
-        var device = window.GraphicsDevice;
-        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
-        using var fonts = new FontLibrary(assets);
-        using var renderer = new SceneRenderer(device, fonts);
-        renderer.Plan.Load(Path.Combine(assets, PicturePlan.ShippedPath));
-        using var target = new RenderTarget2D(device, BenchWindow.Width, BenchWindow.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
-        var pixel = new XnaColor[1];
-        using var game = GameHarness.Start(SceneNames.Entrance);
-        var scenes = BenchWindow.ShownScenes(game);
-        using var self = Process.GetCurrentProcess();
-        var startMb = self.WorkingSet64 / 1048576.0;
-        double peak = 0;
-
-        void Frame() => BenchWindow.ShowFrame(device, renderer, game, target, pixel);
-
-        foreach (var scene in scenes)
+        var trace = Environment.GetEnvironmentVariable("PARKDAY_MEMORY_TRACE") is { Length: > 0 };
+        var work = Directory.CreateTempSubdirectory("parkday-memory-bench-").FullName;
+        try
         {
-            SceneMgr.Instance.LoadNextScene(scene);
-            var guard = 0;
-            while (game.ActiveSceneName != scene && guard++ < 600) Frame();
-            for (var i = 0; i < (int)(SecondsPerScene / GameHarness.FrameTime); i++) Frame();
-            self.Refresh();
-            peak = Math.Max(peak, self.WorkingSet64 / 1048576.0);
-            if (Environment.GetEnvironmentVariable("PARKDAY_MEMORY_TRACE") is { Length: > 0 })
-                Report.Line($"  after {scene}: {self.WorkingSet64 / 1048576.0:0} MB, textures {renderer.TextureBytes / 1048576.0:0} MB");
+            var start = RealProgram.Start("--tour", SecondsPerScene.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data", Path.Combine(work, "data"));
+            string? result = null;
+            using var process = Process.Start(start.Info)!;
+            process.ErrorDataReceived += (_, e) =>
+            {
+                if (e.Data is not { } line) return;
+                var at = line.IndexOf("tour: ", StringComparison.Ordinal);
+                if (at < 0) return;
+                if (line.Contains("tour: after visiting", StringComparison.Ordinal)) Volatile.Write(ref result, line[(at + 6)..]);
+                else if (trace || line.Contains("[WARN]", StringComparison.Ordinal)) Report.Line("  " + line[(at + 6)..]);
+            };
+            process.OutputDataReceived += (_, _) => { };
+            process.BeginErrorReadLine();
+            process.BeginOutputReadLine();
+            if (!process.WaitForExit(Limit)) process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            Report.Line(Volatile.Read(ref result) is { } report
+                ? $"memory ({start.Name}): {report} (target: the process under 250 MB)"
+                : $"memory ({start.Name}): the program ended (code {process.ExitCode}) without finishing its tour within {Limit.TotalMinutes:0} min");
         }
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        self.Refresh();
-        Report.Line($"memory: after visiting {scenes.Count} scenes the process holds {self.WorkingSet64 / 1048576.0:0} MB (peak {peak:0} MB, {startMb:0} MB at the entrance), " +
-                    $"textures {renderer.TextureBytes / 1048576.0:0} MB, managed heap {GC.GetTotalMemory(false) / 1048576.0:0} MB (target: under 250 MB)");
+        finally
+        {
+            Directory.Delete(work, true);
+        }
     }
 }

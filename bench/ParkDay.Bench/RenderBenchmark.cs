@@ -176,19 +176,14 @@ public static class RenderBenchmark
     /// <summary>Starts the real program a few times and times its first frame from outside.</summary>
     private static void MeasureStartUp()
     {
-        // PARKDAY_PROGRAM names the packaged, self-contained ReadyToRun program (tools/package/build.sh) to time instead.
-        var packaged = Environment.GetEnvironmentVariable("PARKDAY_PROGRAM");
-        var program = string.IsNullOrEmpty(packaged) ? Path.Combine(AppContext.BaseDirectory, "ParkDay.dll") : packaged;
+        var program = "";
         var first = new List<double>();
         var entrance = new List<double>();
         for (var run = 0; run < 3; run++)
         {
             var work = Directory.CreateTempSubdirectory("parkday-start-bench-").FullName;
-            var start = new ProcessStartInfo(string.IsNullOrEmpty(packaged) ? "dotnet" : packaged) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-            if (string.IsNullOrEmpty(packaged)) start.ArgumentList.Add(program);
-            foreach (var a in new[] { "--screenshot", Path.Combine(work, "shot.png"), "--after", "5", "--data", Path.Combine(work, "data") })
-                start.ArgumentList.Add(a);
-            start.Environment["ALSOFT_DRIVERS"] = "null";
+            var (start, name) = RealProgram.Start("--screenshot", Path.Combine(work, "shot.png"), "--after", "5", "--data", Path.Combine(work, "data"));
+            program = name;
             var clock = Stopwatch.StartNew();
             using var process = Process.Start(start)!;
             double firstFrame = -1.0, entranceFrame = -1.0;
@@ -216,7 +211,7 @@ public static class RenderBenchmark
         }
         first.Sort();
         entrance.Sort();
-        Report.Line($"start-up ({Path.GetFileName(program)}): first frame shown {first[first.Count / 2]:0} ms after process start (median of {first.Count}; runs {string.Join(", ", first.Select(t => t.ToString("0")))} ms) (target: under 600 ms); " +
+        Report.Line($"start-up ({program}): first frame shown {first[first.Count / 2]:0} ms after process start (median of {first.Count}; runs {string.Join(", ", first.Select(t => t.ToString("0")))} ms) (target: under 600 ms); " +
                     $"the entrance's first frame, after the loading screen's 101-frame hold, {entrance[entrance.Count / 2]:0} ms");
     }
 }

@@ -16,6 +16,8 @@ public sealed record HostOptions
           --data DIR                         keep settings, progress and the log in DIR
           --screenshot FILE --after SECONDS  save one frame of the virtual screen as PNG after
                                              SECONDS seconds, then quit
+          --tour SECONDS                     visit every scene for SECONDS seconds each, then log
+                                             the memory the program holds and quit
           --help                             show this list and quit
         """;
 
@@ -25,6 +27,8 @@ public sealed record HostOptions
     public string? DataFolder { get; init; }
     public string? ScreenshotFile { get; init; }
     public double ScreenshotAfterSeconds { get; init; }
+    /// <summary>Seconds each scene is shown on a tour of every scene (see <see cref="SceneTour"/>), or null for a normal run.</summary>
+    public double? TourSeconds { get; init; }
     public bool ShowHelp { get; init; }
 
     /// <summary>Reads the arguments; on a mistake returns null and says what is wrong in <paramref name="error"/>.</summary>
@@ -58,14 +62,15 @@ public sealed record HostOptions
                         _ => options with { ScreenshotFile = value },
                     };
                     break;
-                case "--after":
+                case "--after" or "--tour":
                     if (!TakeValue(args, ref i, arg, out var seconds, out error)) return null;
                     if (!double.TryParse(seconds, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !double.IsFinite(s) || s < 0)
                     {
-                        error = $"--after takes a number of seconds (0 or more), not \"{seconds}\"";
+                        error = $"{arg} takes a number of seconds (0 or more), not \"{seconds}\"";
                         return null;
                     }
-                    after = s;
+                    if (arg == "--tour") options = options with { TourSeconds = s };
+                    else after = s;
                     break;
                 default:
                     error = $"unknown option \"{arg}\"";

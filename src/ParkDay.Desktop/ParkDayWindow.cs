@@ -36,6 +36,7 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
     private bool _firstFrameLogged;
     private bool _firstSceneFrameLogged;
     private bool _screenshotDone;
+    private SceneTour? _tour;
 
     public ParkDayWindow(HostOptions options, Stopwatch sinceStart)
     {
@@ -88,6 +89,7 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
         _renderer.PrepareFirst(SceneNames.Loading, _options.ScreenshotFile is null ? Math.Min(1f, (float)CurrentLetterbox().Area.Width / Screen.Width) : 1f);
         _touch = new SdlTouch();
         _mouse = new SdlMouse();
+        if (_options.TourSeconds is { } seconds) _tour = new SceneTour(SceneTour.Scenes(_runtime.Scenes.Names), seconds);
     }
 
     protected override void UnloadContent()
@@ -116,6 +118,7 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
         else FeedPointerAndTouches();
         _host.DeliverCallbacks();
         _runtime.Tick(seconds);
+        if (_tour is not null) FollowTour(seconds);
         if (_host.ExitRequested) Exit();
         base.Update(gameTime);
     }
@@ -158,6 +161,16 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
             Exit();
         }
         base.Draw(gameTime);
+    }
+
+    private void FollowTour(float seconds)
+    {
+        var next = _tour!.Step(_runtime.ActiveScene.Name, seconds, scene => Log.Info($"tour: after {scene}: {MemoryReport.Describe(_renderer.TextureBytes)}"));
+        if (next is not null) SceneMgr.Instance.LoadNextScene(next);
+        if (!_tour.Done) return;
+        Log.Info($"tour: after visiting {_tour.Count} scenes {MemoryReport.Describe(_renderer.TextureBytes)}");
+        _tour = null;
+        Exit();
     }
 
     private Letterbox CurrentLetterbox()

@@ -7,7 +7,7 @@ public class HostOptionsTests
     [Fact]
     public void Every_option_is_read()
     {
-        var o = HostOptions.Parse(["--lang", "en", "--scene", "关卡选择", "--fullscreen", "--data", "/tmp/d", "--screenshot", "a.png", "--after", "2.5"], out var error);
+        var o = HostOptions.Parse(["--lang", "en", "--scene", "关卡选择", "--fullscreen", "--data", "/tmp/d", "--screenshot", "a.png", "--after", "2.5", "--tour", "3"], out var error);
         Assert.Null(error);
         Assert.Equal(new HostOptions
         {
@@ -17,6 +17,7 @@ public class HostOptionsTests
             DataFolder = "/tmp/d",
             ScreenshotFile = "a.png",
             ScreenshotAfterSeconds = 2.5,
+            TourSeconds = 3,
         }, o);
     }
 
@@ -46,6 +47,7 @@ public class HostOptionsTests
     [InlineData("--after takes a number", "--screenshot", "a.png", "--after", "-1")]
     [InlineData("--after takes a number", "--screenshot", "a.png", "--after", "NaN")]
     [InlineData("--after belongs to --screenshot", "--after", "3")]
+    [InlineData("--tour takes a number", "--tour", "all")]
     [InlineData("unknown option \"extra\"", "--fullscreen", "extra")]
     public void Mistakes_are_named(string message, params string[] args)
     {
@@ -56,7 +58,7 @@ public class HostOptionsTests
     [Fact]
     public void Usage_lists_every_option()
     {
-        foreach (var option in new[] { "--lang", "--scene", "--fullscreen", "--data", "--screenshot", "--after", "--help" })
+        foreach (var option in new[] { "--lang", "--scene", "--fullscreen", "--data", "--screenshot", "--after", "--tour", "--help" })
             Assert.Contains(option, HostOptions.Usage);
     }
 }

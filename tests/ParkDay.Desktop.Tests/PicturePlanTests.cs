@@ -47,10 +47,11 @@ public class PicturePlanTests : IDisposable
         Log.EchoToConsole = false;
         var file = Path.Combine(_folder, PicturePlan.FileName);
         File.WriteAllText(file, text);
-        var before = Log.Lines.Count;
+        // The log keeps its lines per run of the game.
+        _ = new GameRuntime(Path.Combine(AppContext.BaseDirectory, "assets"), Path.Combine(_folder, "data"), 1);
         var plan = new PicturePlan();
         plan.Load(file);
         Assert.Empty(plan.For("糖果店"));
-        Assert.Contains(Log.Lines.Skip(before), l => l.Contains("cannot be read"));
+        Assert.Contains(Log.Lines, l => l.Contains("cannot be read"));
     }
 }

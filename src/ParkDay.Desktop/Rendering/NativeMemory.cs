@@ -11,10 +11,16 @@ internal static class NativeMemory
 {
     private static bool _unavailable = !OperatingSystem.IsLinux();
 
+    /// <summary>Blocks this size and larger get memory of their own from the system, handed back the moment they are freed.</summary>
+    public const int OwnMappingFrom = 256 * 1024;
+
     /// <summary>
-    /// Lets the C library keep only a couple of separate heaps for all threads: each extra heap a
-    /// thread gets keeps its own freed blocks, which for a picture-heavy program adds up to tens
-    /// of megabytes. Called first thing at start, before the worker threads exist.
+    /// Called first thing at start. Lets the C library keep only one heap for the threads started
+    /// from now on: each extra heap a thread gets keeps its own freed blocks, which for a
+    /// picture-heavy program adds up to tens of megabytes. And gives every large block (a texture's
+    /// pixels, a rasteriser's canvas) a mapping of its own: by default the library raises that limit
+    /// each time such a block is freed, after which the next large blocks come from the heap and,
+    /// freed, stay there between the small blocks around them.
     /// </summary>
     public static void LimitHeaps()
     {
@@ -22,6 +28,7 @@ internal static class NativeMemory
         try
         {
             _ = MallOpt(ArenaMax, 1);
+            _ = MallOpt(MmapThreshold, OwnMappingFrom);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -42,7 +49,32 @@ internal static class NativeMemory
         }
     }
 
+    /// <summary>Bytes the C library has handed out and not had back, and bytes it keeps free for reuse; null where it cannot say.</summary>
+    public static (long InUse, long KeptFree)? CLibraryHeap()
+    {
+        if (_unavailable) return null;
+        try
+        {
+            var info = MallInfo2();
+            return ((long)(info.InUse + info.Mapped), (long)info.Free);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
     private const int ArenaMax = -8;
+    private const int MmapThreshold = -3;
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct MallocInfo
+    {
+        public nuint Arena, FreeChunks, FastChunks, MappedChunks, Mapped, MaxTotal, FastFree, InUse, Free, Releasable;
+    }
+
+    [DllImport("libc", EntryPoint = "mallinfo2")]
+    private static extern MallocInfo MallInfo2();
 
     [DllImport("libc", EntryPoint = "mallopt")]
     private static extern int MallOpt(int option, int value);

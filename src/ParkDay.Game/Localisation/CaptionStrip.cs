@@ -44,8 +44,8 @@ public sealed class CaptionStrip : Behaviour
         internal set => LaneSlot.Value = value;
     }
 
-    /// <summary>Captions show at the top centre while the scene has a caption lane, else at the bottom centre.</summary>
-    public static bool AtTop => Lane is not null;
+    /// <summary>Captions show at the top centre while the scene has a caption lane that asks for it, else at the bottom centre.</summary>
+    public static bool AtTop => Lane is { AtTop: true };
 
     private static float LineWidth => Lane?.MaxLineWidth ?? MaxLineWidth;
 

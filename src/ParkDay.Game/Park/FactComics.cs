@@ -17,6 +17,8 @@ internal static class FactComics
     private const float PanelY = 60f;
     private static readonly Vector2 PanelSize = new(880f, 820f);
     private static readonly Vector2 SkipPosition = new(780f, -440f);
+    // Narrow enough that the bottom caption passes left of the skip button.
+    private const float CaptionWidth = 1160f;
 
     /// <summary>The comic templates, one per fact.</summary>
     public static readonly Template[] Templates = Enumerable.Range(0, Count).Select(Create).ToArray();
@@ -38,6 +40,9 @@ internal static class FactComics
         var skip = UiKit.Image(SkipButtonName, root.Transform, null, SkipPosition);
         UiKit.SetPicture(skip, LanguageLocalization.GetSprite("跳过"));
         comic._btnSkip = skip.GameObject.AddComponent<Button>();
+        var lane = root.AddComponent<CaptionLane>();
+        lane.AtTop = false;
+        lane.MaxLineWidth = CaptionWidth;
     }
 
     private static ClipPlayer Panel(GameObject root, int fact, string side, float x)

@@ -1,3 +1,5 @@
+using System.Numerics;
+using ParkDay.Engine;
 using ParkDay.Game.Audio;
 using ParkDay.Game.Core;
 using ParkDay.Game.Localisation;
@@ -95,5 +97,51 @@ public sealed class CaptionTests
                 Assert.Equal(text, split.Count == 1 ? split[0].Text : string.Join(language == "English" ? " " : "", split.Select(p => p.Text)));
             }
         }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Fact_comic_captions_pass_left_of_the_skip_button_and_the_scene_gets_its_own_lane_back(bool sceneHasTopLane)
+    {
+        using var game = GameHarness.Start(GameHarness.EmptyScene, language: "en");
+        GameEnd end = null!;
+        CaptionLane? sceneLane = null;
+        game.LoadTestScene(() =>
+        {
+            SceneKit.MainCamera();
+            end = GameOverSequence.Build().End;
+            if (sceneHasTopLane) sceneLane = new GameObject("CaptionLane").AddComponent<CaptionLane>();
+        }, "attraction");
+        MessageCenter.DispatchMessage(ParkMessages.PlayGameOverAnim);
+        game.Step();
+        var skip = Bounds(game.FindRequired(FactComics.SkipButtonName).RectTransform);
+
+        // Through the comic's first lines, long ones included.
+        var captioned = 0;
+        for (var t = 0f; t < 12f && end.Comic.IsAlive(); t += 0.25f)
+        {
+            if (Shown is not null)
+            {
+                captioned++;
+                var strip = Bounds(CaptionStrip.Instance!._strip!.RectTransform);
+                Assert.False(CaptionStrip.AtTop);
+                Assert.True(strip.Max.X < skip.Min.X || strip.Max.Y < skip.Min.Y, $"caption \"{Shown}\" covers the skip button");
+            }
+            game.RunSeconds(0.25f);
+        }
+        Assert.True(captioned > 0, "the fact is captioned");
+
+        GameObject.Destroy(end.Comic);
+        game.Step();
+        Assert.Same(sceneLane, CaptionStrip.Lane);
+    }
+
+    private static (Vector2 Min, Vector2 Max) Bounds(RectTransform rect)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        rect.GetWorldCorners(corners);
+        return (Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3])),
+                Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3])));
     }
 }
