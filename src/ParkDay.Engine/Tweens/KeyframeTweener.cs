@@ -9,6 +9,7 @@ namespace ParkDay.Engine;
 /// </summary>
 internal sealed class KeyframeTweener : Tween
 {
+    private readonly Keyframes _keyframes;
     private readonly Func<Vector3> _getter;
     private readonly Action<Vector3> _setter;
     private readonly Vector3[] _offsets;
@@ -20,6 +21,7 @@ internal sealed class KeyframeTweener : Tween
     public KeyframeTweener(Func<Vector3> getter, Action<Vector3> setter, Keyframes keyframes, float duration, Ease segmentEase)
         : base(duration)
     {
+        _keyframes = keyframes;
         _getter = getter;
         _setter = setter;
         _offsets = keyframes.Offsets;
@@ -27,6 +29,8 @@ internal sealed class KeyframeTweener : Tween
         _keys = new Vector3[_offsets.Length];
         _segmentEase = segmentEase;
     }
+
+    protected override void OnRestart() => _keyframes.Redraw();
 
     protected override void CaptureStart()
     {

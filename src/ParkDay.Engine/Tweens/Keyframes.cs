@@ -9,14 +9,26 @@ namespace ParkDay.Engine;
 /// </summary>
 internal sealed class Keyframes
 {
-    private Keyframes(Vector3[] offsets, float[] durations)
+    // What a shake was drawn from, so that a restarted shake draws new directions into the same keyframes.
+    private readonly record struct ShakeRecipe(Vector3 Strength, bool PerAxis, float Randomness, bool FadeOut);
+
+    private readonly ShakeRecipe? _shake;
+
+    private Keyframes(Vector3[] offsets, float[] durations, ShakeRecipe? shake = null)
     {
         Offsets = offsets;
         Durations = durations;
+        _shake = shake;
     }
 
     public Vector3[] Offsets { get; }
     public float[] Durations { get; }
+
+    /// <summary>A shake draws new random directions into its offsets, as a new shake would; a punch stays as it is.</summary>
+    public void Redraw()
+    {
+        if (_shake is { } recipe) DrawShake(Offsets, recipe);
+    }
 
     /// <summary>Out to the full punch, back past the start by <paramref name="elasticity"/> of the decayed strength, and so on, ending at rest.</summary>
     public static Keyframes Punch(Vector3 punch, float duration, int vibrato, float elasticity)
@@ -43,10 +55,19 @@ internal sealed class Keyframes
     /// </summary>
     public static Keyframes Shake(float duration, Vector3 strength, bool perAxis, int vibrato, float randomness, bool fadeOut)
     {
-        var magnitude = perAxis ? strength.Length() : strength.X;
         var count = SegmentCount(vibrato, duration);
-        var decay = magnitude / count;
+        var recipe = new ShakeRecipe(strength, perAxis, randomness, fadeOut);
         var offsets = new Vector3[count];
+        DrawShake(offsets, recipe);
+        return new Keyframes(offsets, SegmentDurations(duration, count, growing: fadeOut), recipe);
+    }
+
+    private static void DrawShake(Vector3[] offsets, ShakeRecipe recipe)
+    {
+        var (strength, perAxis, randomness, fadeOut) = recipe;
+        var count = offsets.Length;
+        var magnitude = perAxis ? strength.Length() : strength.X;
+        var decay = magnitude / count;
         var angle = GameRandom.Range(0f, 360f);
         for (var i = 0; i < count - 1; i++)
         {
@@ -73,7 +94,6 @@ internal sealed class Keyframes
             }
             offsets[i] = offset;
         }
-        return new Keyframes(offsets, SegmentDurations(duration, count, growing: fadeOut));
     }
 
     private static int SegmentCount(int vibrato, float duration)

@@ -179,6 +179,27 @@ public abstract class Tween
         if (!_isComplete) _isPlaying = true;
     }
 
+    /// <summary>
+    /// Plays a tween kept alive after completing (<see cref="SetAutoKill"/> false) again from the
+    /// start: its delay, its callbacks and its start value, read anew. A tween played again and again
+    /// (a camera's jolt) is so made once; a shake draws new directions, as a new one would. False,
+    /// doing nothing, when it has been killed.
+    /// </summary>
+    public bool Restart()
+    {
+        if (!Active) return false;
+        OnRestart();
+        _elapsedDelay = 0f;
+        _delayComplete = _delay <= 0f;
+        _startupDone = false;
+        _playedOnce = false;
+        _isComplete = false;
+        _position = 0f;
+        _completedLoops = 0;
+        _isPlaying = true;
+        return true;
+    }
+
     public bool IsActive() => Active;
     public bool IsPlaying() => Active && _isPlaying;
     public bool IsComplete() => _isComplete;
@@ -199,6 +220,11 @@ public abstract class Tween
     }
 
     // ---------------------------------------------------------------- stepping
+
+    /// <summary>Called as the tween is played again from the start (a shake draws new directions).</summary>
+    protected virtual void OnRestart()
+    {
+    }
 
     /// <summary>Reads the start value and prepares the change (at start-up, after the delay).</summary>
     protected abstract void CaptureStart();

@@ -45,7 +45,8 @@ public abstract class CountdownClock : Behaviour
     private float _timer;
     private bool _isPlay;
     private bool _isFinished;
-    private DelayedStep? _badgeHide;
+    // When the clock badge goes again; a time checked each frame, so a bomb or a bonus costs no garbage.
+    private float _badgeHideAt = float.PositiveInfinity;
     private DelayedStep? _popUpHide;
     private int _shownSeconds = int.MinValue;
 
@@ -87,6 +88,11 @@ public abstract class CountdownClock : Behaviour
 
     protected override void Update()
     {
+        if (Time.TimeSinceStart >= _badgeHideAt)
+        {
+            _badgeHideAt = float.PositiveInfinity;
+            _imgClock?.SetActive(false);
+        }
         if (!_isPlay || _timer < 0f) return;
         _timer -= Time.DeltaTime;
         ShowTime();
@@ -159,9 +165,8 @@ public abstract class CountdownClock : Behaviour
     {
         if (_imgClock is null) return;
         _imgClock.SetActive(true);
-        if (_txtValue is not null) _txtValue.Value = (add ? "+ " : "- ") + num.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        _badgeHide?.Cancel();
-        _badgeHide = this.After(BadgeSeconds, () => _imgClock?.SetActive(false));
+        if (_txtValue is not null) _txtValue.Value = NumberTexts.Signed(add, num);
+        _badgeHideAt = Time.TimeSinceStart + BadgeSeconds;
     }
 
     /// <summary>The point pop-up appears over <paramref name="world"/> and rises.</summary>

@@ -32,9 +32,9 @@ public static class ExitDialogScene
         plate.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
         var icon = UiKit.Image(IconName, plate.Transform, null, Vector2.Zero);
         icon.RaycastTarget = false;
-        var go = EntranceHostScene.WordedButton(GoButtonName, board.Transform, new Vector2(190, 40));
+        var go = EntranceHostScene.WordedButton(GoButtonName, board.Transform, new Vector2(180, 40));
         var exit = EntranceHostScene.WordedButton(ExitButtonName, board.Transform, new Vector2(-260, -210));
-        var keepPlaying = EntranceHostScene.WordedButton(KeepPlayingButtonName, board.Transform, new Vector2(210, -210));
+        var keepPlaying = EntranceHostScene.WordedButton(KeepPlayingButtonName, board.Transform, new Vector2(180, -210));
         dialog.SetActive(false);
 
         var ui = canvas.GameObject.AddComponent<UI_ExitGame>();

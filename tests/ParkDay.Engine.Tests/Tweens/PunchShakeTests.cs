@@ -122,4 +122,21 @@ public class PunchShakeTests
         }
         Assert.NotEqual(1f, f.Transform.LocalPosition.X);
     }
+
+    [Fact]
+    public void A_kept_shake_restarted_draws_new_directions_and_ends_where_it_began()
+    {
+        using var f = new TweenFixture();
+        GameRandom.Reseed(7);
+        var kept = f.Transform.DOShakePosition(1f, 0.5f)!.SetAutoKill(false);
+        f.Frames(1);
+        var firstSwing = f.Transform.LocalPosition;
+        f.Frames(8);
+        Assert.Equal(Vector3.Zero, f.Transform.LocalPosition);
+        Assert.True(kept.Restart());
+        f.Frames(1);
+        Assert.NotEqual(firstSwing, f.Transform.LocalPosition);
+        f.Frames(8);
+        Assert.Equal(Vector3.Zero, f.Transform.LocalPosition);
+    }
 }

@@ -167,4 +167,27 @@ public class TweenKillTests
         Assert.Equal(1f, other.Position.X);
         Assert.Contains(Log.Lines, l => l.Contains("boom"));
     }
+
+    [Fact]
+    public void A_kept_tween_restarted_plays_again_from_where_its_target_is_now_and_a_killed_one_does_not()
+    {
+        using var f = new TweenFixture();
+        var tween = f.Record(f.Transform.DOMoveX(1f, 0.25f).SetEase(Ease.Linear).SetRelative().SetAutoKill(false));
+        f.Frames(3);
+        Assert.Equal(1f, f.Transform.Position.X);
+        Assert.True(tween.IsActive() && tween.IsComplete());
+
+        f.Calls.Clear();
+        Assert.True(tween.Restart());
+        f.Frames(1);
+        TweenFixture.Near(1.5f, f.Transform.Position.X);
+        f.Frames(2);
+        Assert.Equal(2f, f.Transform.Position.X);
+        Assert.Equal(new[] { "start", "update", "update", "step", "complete" }, f.Calls);
+
+        tween.Kill();
+        Assert.False(tween.Restart());
+        f.Frames(2);
+        Assert.Equal(2f, f.Transform.Position.X);
+    }
 }

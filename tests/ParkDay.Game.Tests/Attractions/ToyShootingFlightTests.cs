@@ -97,7 +97,14 @@ public sealed class ToyShootingFlightTests : IDisposable
         var bombTime = AimeItemBossCtrl.ThrowDelay + AimeItemBossCtrl.FlightSeconds;
         _game.RunUntil(() => attacks.Count == 1, 5f, "the first bomb");
         Assert.Equal(AimeItemBossCtrl.FirstAttackSeconds + bombTime, _game.Time - arrived, 0.05f);
+        // The boss's one bomb is put away on landing and thrown again from the hand, small and still.
+        var bomb = Assert.Single(boss.GetComponentsInChildren<Rigidbody2D>(includeInactive: true), b => b.GameObject != boss.GameObject);
+        Assert.False(bomb.GameObject.ActiveSelf);
+        _game.RunUntil(() => bomb.GameObject.ActiveSelf, 10f, "the second bomb thrown");
+        Assert.Equal(0.3f, bomb.Transform.LocalScale.X, 0.05f);
+        Assert.True(bomb.Velocity.Y <= 0f && bomb.Velocity.Y > -2f, $"thrown from rest, not with the last flight's speed: {bomb.Velocity}");
         _game.RunUntil(() => attacks.Count == 2, 10f, "the second bomb");
+        Assert.Equal(0.9f, bomb.Transform.LocalScale.X, 0.01f);
         Assert.Equal(AimeItemBossCtrl.FirstAttackSeconds + boss.AttackSeconds + bombTime, _game.Time - arrived, 0.05f);
 
         layout.SetActive(false);

@@ -37,8 +37,8 @@ internal static class CandyShopScene
     private const float CountOffsetX = 135f;
     private static readonly Vector2 CountSize = new(150f, 90f);
     private const int CountFontSize = 56;
-    /// <summary>A completed kind's tick sits on the upper right of its candy slot.</summary>
-    private static readonly Vector2 TickOffset = new(52f, 50f);
+    /// <summary>A completed kind's tick sits on the top of its candy slot, clear of the counts beside the slots.</summary>
+    private static readonly Vector2 TickOffset = new(0f, 66f);
 
     private static readonly Vector3 ArrowPosition = new(-7f, 2f, 0f);
     private const float ArrowScale = 0.8f;

@@ -7,7 +7,7 @@ namespace ParkDay.Game.MiniGames.Penguin;
 /// The area of the sky under a label in a top corner (the level plate, the timer): the first time
 /// a shape is carried under it, the label fades so the child sees the shape through it. Once the
 /// sun is called no shape can be carried any more, and the area goes: sunlight falling through
-/// the corner neither fades the label nor keeps a trigger contact for the physics to test.
+/// the corner then keeps no trigger contact for the physics to test every step.
 /// </summary>
 public sealed class PFLevelUICtrl : Behaviour
 {
@@ -27,7 +27,6 @@ public sealed class PFLevelUICtrl : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!other.GameObject.CompareTag(PenguinShapes.Tag)) return;
         if (image is not null) image.Color = image.Color.WithAlpha(ImageAlpha);
         if (text is not null) text.Color = text.Color.WithAlpha(TextAlpha);
         Retire();

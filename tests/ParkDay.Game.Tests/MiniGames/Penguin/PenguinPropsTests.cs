@@ -81,4 +81,24 @@ public sealed class PenguinPropsTests : IDisposable
         _game.RunSeconds(1f);
         Assert.Null(GameObject.Find(EffectNames.Circle));
     }
+
+    [Fact]
+    public void Sunlight_thrown_hard_at_the_thinnest_ice_is_held_to_its_speed_and_stays_on_top()
+    {
+        // As in the shelter: no sweep between physics steps, only the drops' own speed limit.
+        Physics2D.ContinuousCollision = false;
+        var ice = new GameObject("Ice");
+        ice.Transform.Position = new Vector3(0f, -2f, 0f);
+        ice.AddComponent<BoxCollider2D>().Size = new Vector2(3f, 0.4f);
+        var drops = new GameObject("Sun").AddComponent<SunlightDrops>();
+        drops.Rain(PenguinScene.Sunlight, new Vector3(0f, 1f, 0f), PFDarkCloudsCtrl.ParticleLifetime);
+        _game.Step();
+        var drop = GameObject.Find(PFPenguinCtrl.SunlightName)!.GetComponent<Rigidbody2D>()!;
+        // A bomb's blast throws it at the ice far faster than it can ever fall.
+        drop.Velocity = new Vector2(0f, -150f);
+        _game.Step();
+        Assert.InRange(drop.Velocity.Length(), 0f, SunlightDrops.MaxSpeed + 0.5f);
+        _game.RunSeconds(1f);
+        Assert.True(drop.Transform.Position.Y > -1.85f, $"the drop rests on the ice, not under it: {drop.Transform.Position}");
+    }
 }

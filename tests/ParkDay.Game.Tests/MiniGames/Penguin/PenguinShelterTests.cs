@@ -52,6 +52,8 @@ public sealed class PenguinShelterTests
         game.RunUntil(() => sun.IsMoving, 4f, "the sun to rise");
         Assert.Equal(PFDarkCloudsCtrl.StartDelay, game.Time - called, 0.05f);
         Assert.Equal(-15f, sun.Transform.Position.X, 0.1f);
+        // No shape can be carried any more: the corner areas are gone before the sunlight falls through them.
+        Assert.Null(game.FindRequired("ClockArea").GetComponent<Collider2D>());
 
         game.RunUntil(() => GameObject.Find(PFPenguinCtrl.SunlightName) is not null, 1.2f, "the first sunlight");
         var drops = GameObject.FindObjectsOfType<Rigidbody2D>().Where(b => b.GameObject.Name == PFPenguinCtrl.SunlightName).ToArray();
