@@ -23,6 +23,7 @@ public static class RenderBenchmark
     private const float WarmSeconds = 0.5f;
     private const float MeasureSeconds = 1.5f;
     private const float PlanSeconds = 15f;
+    private const int TakeTurnsEvery = 6;
 
 
     public static void Run()
@@ -91,30 +92,32 @@ public static class RenderBenchmark
                 return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             }
 
-            var redrawn = 0.0;
-            double Median(RenderTarget2D target, bool draw)
+            // Clear-only and game frames take turns in short runs, so that both meet the same load of a shared machine.
+            (double Clear, double Draw, double Redrawn) Measure(RenderTarget2D clearTarget, RenderTarget2D drawTarget)
             {
                 var frames = (int)(MeasureSeconds / GameHarness.FrameTime);
-                var samples = new List<double>(frames);
-                redrawn = 0.0;
-                for (var i = 0; i < frames; i++)
+                var clears = new List<double>(frames);
+                var draws = new List<double>(frames);
+                var redrawn = 0.0;
+                while (draws.Count < frames)
                 {
-                    samples.Add(Frame(target, draw));
-                    redrawn += renderer.RedrawnShare / frames;
+                    for (var i = 0; i < TakeTurnsEvery; i++) clears.Add(Frame(clearTarget, false));
+                    for (var i = 0; i < TakeTurnsEvery; i++)
+                    {
+                        draws.Add(Frame(drawTarget, true));
+                        redrawn += renderer.RedrawnShare;
+                    }
                 }
-                return Stats.Summarise(samples).Median;
+                return (Stats.Summarise(clears).Median, Stats.Summarise(draws).Median, redrawn / draws.Count);
             }
 
             // Writing the picture plan, each scene plays longer, so pictures that come later (the map's far end) are in it too.
             var warm = Environment.GetEnvironmentVariable("PARKDAY_PICTURE_PLAN") is { Length: > 0 } ? PlanSeconds : WarmSeconds;
             for (var i = 0; i < (int)(warm / GameHarness.FrameTime); i++) Frame(full, true);
-            var clearFull = Median(clearFullTarget, false);
-            var drawFull = Median(full, true);
-            var redrawnFull = redrawn;
+            var (clearFull, drawFull, redrawnFull) = Measure(clearFullTarget, full);
             var calls = renderer.DrawCalls;
             var redrawsBefore = renderer.BackdropRedraws;
-            var clearSmall = Median(clearSmallTarget, false);
-            var drawSmall = Median(small, true);
+            var (clearSmall, drawSmall, _) = Measure(clearSmallTarget, small);
             var redraws = renderer.BackdropRedraws - redrawsBefore;
             worst = Math.Max(worst, drawFull / clearFull);
             Report.Line($"render {scene}: 1920x1080 {drawFull:0.00} ms vs clear {clearFull:0.00} ms ({drawFull / clearFull:0.00}x, {calls} draw calls, {redrawnFull:P0} of the pixels drawn a frame); " +

@@ -11,7 +11,8 @@ namespace ParkDay.Desktop.Tests;
 
 /// <summary>
 /// Real scenes played frame by frame and drawn two ways on a real device: into a target that keeps
-/// the last frame, where only what changed is drawn again, and whole into a fresh target. The two
+/// the last frame, where only what changed is drawn again and nothing under opaque pictures, and
+/// plainly into a fresh target, cleared and every picture drawn. The two
 /// must match pixel for pixel, through animation, a scene change, a moving camera and a resize.
 /// </summary>
 public sealed class ChangedAreaDrawingTests(ITestOutputHelper output)
@@ -33,7 +34,7 @@ public sealed class ChangedAreaDrawingTests(ITestOutputHelper output)
         var device = window.GraphicsDevice;
         using var fonts = new FontLibrary(Path.Combine(AppContext.BaseDirectory, "assets"));
         using var changed = new SceneRenderer(device, fonts);
-        using var whole = new SceneRenderer(device, fonts);
+        using var whole = new SceneRenderer(device, fonts) { SkipsHidden = false };
         var kept = Kept(device, 1280, 720);
         var fresh = new RenderTarget2D(device, 1280, 720);
         var frames = 0;

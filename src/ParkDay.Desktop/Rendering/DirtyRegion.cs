@@ -3,16 +3,17 @@ using Microsoft.Xna.Framework;
 namespace ParkDay.Desktop;
 
 /// <summary>
-/// The parts of the target a frame must draw again: a few rectangles that do not overlap.
-/// Rectangles that touch are joined; past the limit the two that waste least when joined are;
-/// once they add up to most of the target, all of it is drawn instead.
+/// The parts of the target a frame must draw again: a few rectangles. Two are joined when their
+/// joint rectangle costs less than drawing both (each is a pass over the picture list); past the
+/// limit the two that waste least when joined are; once they add up to most of the target, all of
+/// it is drawn instead. Rectangles may overlap: drawing a pixel again gives it the same colour.
 /// </summary>
 internal sealed class DirtyRegion
 {
     private const int MaxRectangles = 6;
 
-    /// <summary>Rectangles this close are drawn as one: one pass over the picture list costs more than a strip of pixels.</summary>
-    private const int JoinWithin = 16;
+    /// <summary>What a pass of its own costs, in pixels drawn.</summary>
+    private const long PassPixels = 64 * 64;
 
     /// <summary>Past this share of the target, drawing it all (one pass, no scissor) costs no more.</summary>
     private const float WholeAbove = 0.85f;
@@ -24,15 +25,15 @@ internal sealed class DirtyRegion
 
     public IReadOnlyList<Rectangle> Rectangles => _rectangles;
 
-    /// <summary>Share of the target's pixels to draw again, 0..1.</summary>
+    /// <summary>Pixels to draw again as a share of the target's, 0..1 (a pixel under two rectangles counts twice).</summary>
     public float Share
     {
         get
         {
             if (Everything) return 1f;
             var area = 0L;
-            foreach (var r in _rectangles) area += (long)r.Width * r.Height;
-            return _target.Width * _target.Height == 0 ? 0f : (float)area / ((long)_target.Width * _target.Height);
+            foreach (var r in _rectangles) area += Area(r);
+            return _target.Width * _target.Height == 0 ? 0f : MathF.Min(1f, (float)area / Area(_target));
         }
     }
 
@@ -56,12 +57,13 @@ internal sealed class DirtyRegion
         if (area.Width <= 0 || area.Height <= 0) return;
         for (var i = 0; i < _rectangles.Count; i++)
         {
-            var near = _rectangles[i];
-            near.Inflate(JoinWithin, JoinWithin);
-            if (!near.Intersects(area)) continue;
-            area = Rectangle.Union(area, _rectangles[i]);
+            var other = _rectangles[i];
+            if (other.Contains(area)) return;
+            var joint = Rectangle.Union(area, other);
+            if (Area(joint) > Area(area) + Area(other) + PassPixels) continue;
+            area = joint;
             _rectangles.RemoveAt(i);
-            // The joined rectangle may now reach others.
+            // The joined rectangle may now be worth joining with others.
             i = -1;
         }
         _rectangles.Add(area);

@@ -9,7 +9,8 @@ namespace ParkDay.Desktop;
 /// Puts a recorded frame on its target, drawing again only where it differs from the frame the
 /// target already holds: each changed rectangle is cleared and the polygons that reach it are
 /// drawn in order, the rest of the target kept. A software renderer then fills a few thousand
-/// pixels for a blinking eye instead of the whole screen. A target that may not hold the last
+/// pixels for a blinking eye instead of the whole screen. What opaque pictures cover is neither
+/// cleared nor drawn under them (see <see cref="OpaqueCover"/>). A target that may not hold the last
 /// frame (another target, one that does not keep its contents, the back buffer, a new clear
 /// colour, or after <see cref="Invalidate"/>) is drawn whole.
 /// </summary>
@@ -20,6 +21,7 @@ internal sealed class FramePainter
     private readonly TextureRegion _white;
     private readonly FrameDiff _diff = new();
     private readonly DirtyRegion _dirty = new();
+    private readonly OpaqueCover _cover = new();
     private FrameRecord _last = new();
     private FrameRecord _next = new();
     private RenderTarget2D? _lastTarget;
@@ -36,6 +38,9 @@ internal sealed class FramePainter
 
     /// <summary>The record the coming frame is drawn into; handed to <see cref="Paint"/> when complete.</summary>
     public FrameRecord Next => _next;
+
+    /// <summary>Whether what opaque pictures cover is left undrawn (on, but for a test's plain reference frames).</summary>
+    public bool SkipsHidden { get; set; } = true;
 
     /// <summary>Share of the target's pixels the last frame drew, 0..1, for benchmarks.</summary>
     public float LastShare { get; private set; }
@@ -54,9 +59,11 @@ internal sealed class FramePainter
 
         if (_dirty.Everything)
         {
-            _device.Clear(clear);
+            var everywhere = new Rectangle(0, 0, target.Width, target.Height);
+            var first = SkipsHidden ? _cover.FirstVisible(_next, everywhere) : -1;
+            if (first < 0) _device.Clear(clear);
             _batch.Begin(virtualWidth, virtualHeight);
-            DrawAll(_next, new Rectangle(0, 0, target.Width, target.Height));
+            DrawAll(_next, everywhere, Math.Max(0, first));
             _batch.Flush();
         }
         else
@@ -65,8 +72,9 @@ internal sealed class FramePainter
             {
                 _batch.Begin(virtualWidth, virtualHeight);
                 _batch.Scissor = rectangle;
-                ClearArea(rectangle, clear, (float)target.Width / virtualWidth, (float)target.Height / virtualHeight, virtualHeight);
-                DrawAll(_next, rectangle);
+                var first = SkipsHidden ? _cover.FirstVisible(_next, rectangle) : -1;
+                if (first < 0) ClearArea(rectangle, clear, (float)target.Width / virtualWidth, (float)target.Height / virtualHeight, virtualHeight);
+                DrawAll(_next, rectangle, Math.Max(0, first));
                 _batch.Flush();
             }
             _batch.Scissor = null;
@@ -79,9 +87,9 @@ internal sealed class FramePainter
         _valid = keeps;
     }
 
-    private void DrawAll(FrameRecord record, Rectangle within)
+    private void DrawAll(FrameRecord record, Rectangle within, int first)
     {
-        foreach (ref readonly var polygon in record.Polygons)
+        foreach (ref readonly var polygon in record.Polygons[first..])
             if (within.Intersects(polygon.Bounds))
                 _batch.AddPolygon(polygon.Texture, record.VerticesOf(polygon), polygon.Opaque);
     }

@@ -95,6 +95,62 @@ internal sealed class FrameRecord
             && System.Runtime.InteropServices.MemoryMarshal.AsBytes(VerticesOf(a)).SequenceEqual(System.Runtime.InteropServices.MemoryMarshal.AsBytes(other.VerticesOf(b)));
     }
 
+    /// <summary>
+    /// The target pixels an item surely paints over whatever is under them: those whose centres lie
+    /// inside it, a little in from its edges, when it is one opaque upright rectangle (a quad, or the
+    /// two triangles of one); else an empty rectangle.
+    /// </summary>
+    public Rectangle InteriorOf(in Item item)
+    {
+        if (item.Count is not (1 or 2)) return Rectangle.Empty;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (var k = 0; k < item.Count; k++)
+        {
+            ref readonly var polygon = ref _polygons[item.First + k];
+            if (!polygon.Opaque || polygon.Count != (item.Count == 1 ? 4 : 3)) return Rectangle.Empty;
+            foreach (var v in VerticesOf(polygon))
+            {
+                minX = MathF.Min(minX, v.Position.X);
+                maxX = MathF.Max(maxX, v.Position.X);
+                minY = MathF.Min(minY, v.Position.Y);
+                maxY = MathF.Max(maxY, v.Position.Y);
+            }
+        }
+        // Corners as bits: 1 left bottom, 2 right bottom, 4 right top, 8 left top; a triangle's missing corner is the one it leaves out.
+        var missing = 0;
+        for (var k = 0; k < item.Count; k++)
+        {
+            var corners = 0;
+            foreach (var v in VerticesOf(_polygons[item.First + k]))
+            {
+                var right = v.Position.X == maxX;
+                var top = v.Position.Y == maxY;
+                if (!right && v.Position.X != minX || !top && v.Position.Y != minY) return Rectangle.Empty;
+                corners |= right ? (top ? 4 : 2) : (top ? 8 : 1);
+            }
+            if (item.Count == 1) return corners == 15 ? PixelsInside(minX, minY, maxX, maxY) : Rectangle.Empty;
+            if (System.Numerics.BitOperations.PopCount((uint)corners) != 3) return Rectangle.Empty;
+            missing |= 15 & ~corners;
+        }
+        // Two triangles make the rectangle when they leave out opposite corners.
+        return missing is 5 or 10 ? PixelsInside(minX, minY, maxX, maxY) : Rectangle.Empty;
+    }
+
+    private Rectangle PixelsInside(float minX, float minY, float maxX, float maxY)
+    {
+        // A pixel is painted when its centre is inside; the margin keeps clear of the rasteriser's rounding.
+        const float margin = 0.05f;
+        var left = MathF.Floor(minX * _scaleX - 0.5f + margin) + 1f;
+        var right = MathF.Ceiling(maxX * _scaleX - 0.5f - margin) - 1f;
+        var top = MathF.Floor((_virtualHeight - maxY) * _scaleY - 0.5f + margin) + 1f;
+        var bottom = MathF.Ceiling((_virtualHeight - minY) * _scaleY - 0.5f - margin) - 1f;
+        if (!(right >= left && bottom >= top)) return Rectangle.Empty;
+        var e = _everywhere;
+        int x0 = (int)Math.Clamp(left, e.Left, e.Right), x1 = (int)Math.Clamp(right + 1f, e.Left, e.Right);
+        int y0 = (int)Math.Clamp(top, e.Top, e.Bottom), y1 = (int)Math.Clamp(bottom + 1f, e.Top, e.Bottom);
+        return new Rectangle(x0, y0, x1 - x0, y1 - y0);
+    }
+
     /// <summary>The target pixels a polygon can touch, a pixel wider all round for filtering and rounding.</summary>
     private Rectangle BoundsOf(ReadOnlySpan<VertexPositionColorTexture> polygon)
     {

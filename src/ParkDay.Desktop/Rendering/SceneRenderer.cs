@@ -85,6 +85,13 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Share of the target's pixels the last frame drew again, 0..1, for benchmarks.</summary>
     public float RedrawnShare => _painter.LastShare;
 
+    /// <summary>Whether what opaque pictures cover is left undrawn (on, but for a test's plain reference frames).</summary>
+    public bool SkipsHidden
+    {
+        get => _painter.SkipsHidden;
+        set => _painter.SkipsHidden = value;
+    }
+
     /// <summary>
     /// The target no longer shows the last frame (something else was drawn over it, or the device
     /// lost it): the next frame is drawn whole.
