@@ -179,10 +179,10 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
 
     private void FollowTour(float seconds)
     {
-        var next = _tour!.Step(_runtime.ActiveScene.Name, seconds, scene => Log.Info($"tour: after {scene}: {MemoryReport.Describe(_renderer.TextureBytes)}"));
+        var next = _tour!.Step(_runtime.ActiveScene.Name, seconds, scene => Log.Info($"tour: after {scene}: {MemoryReport.Describe(_renderer.TextureBytes, _fonts.AtlasBytes)}"));
         if (next is not null) SceneMgr.Instance.LoadNextScene(next);
         if (!_tour.Done) return;
-        Log.Info($"tour: after visiting {_tour.Count} scenes {MemoryReport.Describe(_renderer.TextureBytes)}");
+        Log.Info($"tour: after visiting {_tour.Count} scenes {MemoryReport.Describe(_renderer.TextureBytes, _fonts.AtlasBytes)}");
         _tour = null;
         Exit();
     }

@@ -9,13 +9,13 @@ namespace ParkDay.Desktop;
 /// </summary>
 internal static class MemoryReport
 {
-    public static string Describe(long textureBytes)
+    public static string Describe(long pictureBytes, long glyphBytes)
     {
         using var self = Process.GetCurrentProcess();
         var line = $"the process holds {Mb(self.WorkingSet64)} (peak {Mb(self.PeakWorkingSet64)}";
         if (ReadStatus() is { } status)
             line += $"; its own {Mb(status.GetValueOrDefault("RssAnon"))}, mapped files {Mb(status.GetValueOrDefault("RssFile"))}, shared {Mb(status.GetValueOrDefault("RssShmem"))}";
-        line += $"), textures {Mb(textureBytes)}, managed heap {Mb(GC.GetTotalMemory(false))} ({Mb(GC.GetGCMemoryInfo().TotalCommittedBytes)} committed at the last collection)";
+        line += $"), textures {Mb(pictureBytes)} of pictures and {Mb(glyphBytes)} of letters, managed heap {Mb(GC.GetTotalMemory(false))} ({Mb(GC.GetGCMemoryInfo().TotalCommittedBytes)} committed at the last collection)";
         if (NativeMemory.CLibraryHeap() is { } heap) line += $", C heap {Mb(heap.InUse)} in use and {Mb(heap.KeptFree)} kept free";
         return line;
     }

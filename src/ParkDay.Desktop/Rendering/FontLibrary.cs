@@ -54,6 +54,9 @@ internal sealed class FontLibrary : IDisposable
 
     public int FontCount { get; }
 
+    /// <summary>Texture memory the glyph atlases hold.</summary>
+    public long AtlasBytes => _system is null ? 0 : _system.Atlases.Sum(a => (long)a.Width * a.Height * 4);
+
     /// <summary>The font at a pixel size (rounded to whole pixels, at least 1), or null without fonts.</summary>
     public DynamicSpriteFont? Get(float pixelSize)
     {

@@ -36,6 +36,18 @@ internal static class NativeMemory
         }
     }
 
+    /// <summary>
+    /// Collects the managed garbage as well (the rasteriser's and decoder's leftovers: parsed
+    /// pictures, pixel copies), compacting the heap and handing back the space it held free, then
+    /// <see cref="GiveBack"/>. It pauses the program for a few milliseconds: for moments when nobody
+    /// plays, such as the loading screen.
+    /// </summary>
+    public static void CollectAndGiveBack()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GiveBack();
+    }
+
     public static void GiveBack()
     {
         if (_unavailable) return;

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework.Graphics;
 using ParkDay.Engine;
+using ParkDay.Game.Core;
 
 namespace ParkDay.Desktop;
 
@@ -87,8 +88,9 @@ internal sealed class TextureCache : IDisposable
         {
             FreeDrawnBefore(_sceneChangedFrame);
             _sceneChangedFrame = -1;
-            // Handing memory back can take a few milliseconds: not on the frame loop.
-            _ = Task.Run(NativeMemory.GiveBack);
+            // Handing memory back can take a few milliseconds: not on the frame loop. The loading
+            // screen, where nobody plays, also sweeps up the garbage of preparing the coming scene.
+            _ = Task.Run(Scene == SceneNames.Loading ? NativeMemory.CollectAndGiveBack : NativeMemory.GiveBack);
         }
         // Only new textures can push past the budget, so the check is made when the total has grown.
         if (Bytes > BudgetBytes && Bytes != _bytesAtBudgetCheck) FreeOldestUntilWithinBudget();
