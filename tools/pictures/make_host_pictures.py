@@ -217,6 +217,28 @@ def tower_symbol():
     return "".join(floors)
 
 
+def setting_icon(body):
+    """A settings row's sign, drawn flat (no plate, no base edge): it tells what the switch beside it is for and is not pressed itself."""
+    return svg(110, 110, [body])
+
+
+# A pair of joined music notes.
+MUSIC_SIGN = (f'<path d="M40 80V30L86 20V70" fill="none" stroke="{INK}" stroke-width="8" stroke-linecap="round" stroke-linejoin="round"/>'
+              f'<path d="M40 30L86 20V34L40 44Z" fill="{INK}" stroke="{INK}" stroke-width="6" stroke-linejoin="round"/>'
+              f'<ellipse cx="30" cy="82" rx="15" ry="12" fill="{BERRY}" {STROKE}/><ellipse cx="76" cy="72" rx="15" ry="12" fill="{BERRY}" {STROKE}/>')
+# A loudspeaker sending out two waves.
+SOUND_SIGN = (f'<path d="M14 42H34L58 20V90L34 68H14Z" fill="{TANGERINE}" {STROKE}/>'
+              f'<path d="M72 40Q82 55 72 70M84 28Q102 55 84 82" fill="none" stroke="{INK}" stroke-width="7" stroke-linecap="round"/>')
+# A round face that speaks: open mouth and a wave in front of it.
+VOICE_SIGN = (f'<circle cx="46" cy="56" r="36" fill="{SUNSHINE}" {STROKE}/>'
+              f'<circle cx="36" cy="46" r="5" fill="{INK}"/><circle cx="58" cy="46" r="5" fill="{INK}"/>'
+              f'<path d="M32 62H62Q60 82 47 82Q34 82 32 62Z" fill="{RED}" {DETAIL}/>'
+              f'<path d="M92 40Q102 56 92 72" fill="none" stroke="{INK}" stroke-width="7" stroke-linecap="round"/>')
+# A caption strip: a dark rounded strip with two light lines of words on it.
+SUBTITLE_SIGN = (f'<rect x="8" y="26" width="94" height="60" rx="18" fill="{INK}" {STROKE}/>'
+                 f'<path d="M24 46H86M34 66H76" fill="none" stroke="{CREAM}" stroke-width="8" stroke-linecap="round"/>')
+
+
 def toggle(on):
     track = GREEN if on else "#cfc8d4"
     knob_x = 150 if on else 50
@@ -287,6 +309,10 @@ PICTURES = {
     "BtnCharactersPressed": lambda: round_button(MINT, characters_symbol(), True, size=180),
     "BtnTower": lambda: round_button(BERRY, tower_symbol(), size=180),
     "BtnTowerPressed": lambda: round_button(BERRY, tower_symbol(), True, size=180),
+    "SignMusic": lambda: setting_icon(MUSIC_SIGN),
+    "SignSounds": lambda: setting_icon(SOUND_SIGN),
+    "SignVoice": lambda: setting_icon(VOICE_SIGN),
+    "SignSubtitles": lambda: setting_icon(SUBTITLE_SIGN),
     "ToggleOn": lambda: toggle(True),
     "ToggleOff": lambda: toggle(False),
     "RateStars": star_row,

@@ -10,6 +10,8 @@ public static class SettingsPanel
     public const string PanelName = EntranceHostScene.SettingsPanelName;
     public const string CloseButtonName = "BtnSettingsClose";
     public static readonly string[] Rows = ["音乐", "音效", "语音", "字幕"];
+    // A sign before each row's words, so the rows can be told apart without reading.
+    private static readonly string[] RowSigns = ["SignMusic", "SignSounds", "SignVoice", "SignSubtitles"];
 
     private const string Folder = "Sprites/Host/";
 
@@ -25,8 +27,9 @@ public static class SettingsPanel
         for (var i = 0; i < Rows.Length; i++)
         {
             var y = 135f - i * 125f;
-            EntranceHostScene.WordedPicture(Rows[i], board.Transform, new Vector2(-170, y));
-            toggles[i] = Switch(TogglePrefix + Rows[i], board.Transform, new Vector2(190, y));
+            UiKit.Image(RowSigns[i], board.Transform, Folder + RowSigns[i], new Vector2(-345, y)).RaycastTarget = false;
+            EntranceHostScene.WordedPicture(Rows[i], board.Transform, new Vector2(-80, y));
+            toggles[i] = Switch(TogglePrefix + Rows[i], board.Transform, new Vector2(250, y));
         }
         var close = EntranceHostScene.HostButton(CloseButtonName, board.Transform, "BtnClose", new Vector2(470, 300));
 

@@ -16,6 +16,8 @@ internal static class TowerTipsBoard
     public static readonly Vector2 BoardSize = new(9.4f, 12f);
     private const int Order = 200;
     private const string Pictures = TowerJumperScene.Pictures + "Tips/";
+    private static readonly Vector3 WordsPosition = new(-0.6f, -5.4f, 0f);
+    private const float WordsScale = 0.78f;
 
     /// <summary>The board and the three speech-bubble words whose language picture is set on start.</summary>
     public static (HighRisersTips Tips, SpriteRenderer[] Words) Build(Transform camera)
@@ -77,11 +79,14 @@ internal static class TowerTipsBoard
         return (tips, words);
     }
 
-    /// <summary>The page's words along its foot; the picture is the language's own, set on start.</summary>
+    /// <summary>
+    /// The page's words along its foot, left of the next button and below the page's drawing, so
+    /// that the longest English words fit; the picture is the language's own, set on start.
+    /// </summary>
     private static SpriteRenderer Words(GameObject page, int index)
     {
-        var words = SceneKit.Picture("Words", $"LanguageLocalization/Sprites/CNSprite/{HighRisersIsChanese.PictureNames[index - 1]}", new Vector3(0f, -4.7f, 0f), Order + index * 10 + 5, page.Transform);
-        words.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
+        var words = SceneKit.Picture("Words", $"LanguageLocalization/Sprites/CNSprite/{HighRisersIsChanese.PictureNames[index - 1]}", WordsPosition, Order + index * 10 + 5, page.Transform);
+        words.Transform.LocalScale = new Vector3(WordsScale, WordsScale, 1f);
         return words;
     }
 
