@@ -32,6 +32,7 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
     private RenderTarget2D? _target;
     private Letterbox _letterbox;
     private readonly WindowShape _shape = new();
+    private readonly BackBufferProbe _backBuffer = new();
     private bool _toggleFullScreen;
     private bool _firstFrameLogged;
     private bool _firstSceneFrameLogged;
@@ -50,6 +51,8 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = true,
         };
+        // The back buffer keeps the last frame when a texture was drawn into meanwhile, so only what changed is drawn again.
+        _graphics.PreparingDeviceSettings += (_, e) => e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         IsMouseVisible = true;
@@ -127,23 +130,34 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
     {
         _letterbox = CurrentLetterbox();
         if (!_firstFrameLogged) _renderer.FinishPreparing();
-        // The target keeps the last frame, so the renderer draws only what changed; the whole target
-        // is then shown, which also repaints a window that was uncovered or resized.
-        var target = EnsureTarget();
         _renderer.PrepareFor(SceneMgr.Instance.ComingScene);
-        GraphicsDevice.SetRenderTarget(target);
-        _renderer.Render(_runtime, Screen.Width, Screen.Height, (float)target.Width / Screen.Width, target);
-        if (_host.VideoRemaining is { } left)
-        {
-            _video.Draw(Screen.Width, Screen.Height, left / DesktopNativeHost.VideoSeconds);
-            _renderer.Invalidate();
-        }
-        GraphicsDevice.SetRenderTarget(null);
         var pp = GraphicsDevice.PresentationParameters;
-        if (_letterbox.Area != new Rectangle(0, 0, pp.BackBufferWidth, pp.BackBufferHeight)) GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
-        _present.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
-        _present.Draw(target, _letterbox.Area, Microsoft.Xna.Framework.Color.White);
-        _present.End();
+        if (_options.ScreenshotFile is null && _letterbox.Area == new Rectangle(0, 0, pp.BackBufferWidth, pp.BackBufferHeight) && pp.BackBufferWidth <= Screen.Width)
+        {
+            // The window shows the virtual screen exactly, with no bars and no larger: draw straight into it, no copy;
+            // where the back buffer keeps the last frame, only what changed.
+            GraphicsDevice.SetRenderTarget(null);
+            _backBuffer.BeforeDrawing(GraphicsDevice);
+            _renderer.Render(_runtime, Screen.Width, Screen.Height, (float)pp.BackBufferWidth / Screen.Width, DrawTarget.BackBuffer(GraphicsDevice, _backBuffer.Kept == true));
+            DrawVideo();
+            _backBuffer.AfterDrawing(GraphicsDevice);
+            if (_backBuffer.JustDecided)
+                Log.Info(_backBuffer.Kept == true ? "the window keeps its frame between swaps: only what changes is drawn" : "the window does not keep its frame between swaps: every frame is drawn whole");
+        }
+        else
+        {
+            // The target keeps the last frame, so the renderer draws only what changed; the whole target is then
+            // shown, which also repaints a window that was uncovered or resized.
+            var target = EnsureTarget();
+            GraphicsDevice.SetRenderTarget(target);
+            _renderer.Render(_runtime, Screen.Width, Screen.Height, (float)target.Width / Screen.Width, target);
+            DrawVideo();
+            GraphicsDevice.SetRenderTarget(null);
+            if (_letterbox.Area != new Rectangle(0, 0, pp.BackBufferWidth, pp.BackBufferHeight)) GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+            _present.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
+            _present.Draw(target, _letterbox.Area, Microsoft.Xna.Framework.Color.White);
+            _present.End();
+        }
         if (!_firstFrameLogged)
         {
             _firstFrameLogged = true;
@@ -171,6 +185,14 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
         Log.Info($"tour: after visiting {_tour.Count} scenes {MemoryReport.Describe(_renderer.TextureBytes, _fonts.AtlasBytes)}");
         _tour = null;
         Exit();
+    }
+
+    /// <summary>The video placeholder over the frame; the renderer then no longer knows what the frame holds.</summary>
+    private void DrawVideo()
+    {
+        if (_host.VideoRemaining is not { } left) return;
+        _video.Draw(Screen.Width, Screen.Height, left / DesktopNativeHost.VideoSeconds);
+        _renderer.Invalidate();
     }
 
     private Letterbox CurrentLetterbox()

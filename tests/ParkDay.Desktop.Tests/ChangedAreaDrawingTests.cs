@@ -20,6 +20,7 @@ public sealed class ChangedAreaDrawingTests(ITestOutputHelper output)
     [Fact]
     public void Frames_drawn_only_where_they_changed_match_frames_drawn_whole()
     {
+        var ownXvfb = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         using var display = XvfbDisplay.Open(out var whyNot);
         if (display is null)
         {
@@ -35,7 +36,8 @@ public sealed class ChangedAreaDrawingTests(ITestOutputHelper output)
         using var fonts = new FontLibrary(Path.Combine(AppContext.BaseDirectory, "assets"));
         using var changed = new SceneRenderer(device, fonts);
         using var whole = new SceneRenderer(device, fonts) { SkipsHidden = false };
-        var kept = Kept(device, 1280, 720);
+        var probe = new BackBufferProbe();
+        RenderTarget2D? kept = null;
         var fresh = new RenderTarget2D(device, 1280, 720);
         var frames = 0;
         var partly = 0;
@@ -47,13 +49,15 @@ public sealed class ChangedAreaDrawingTests(ITestOutputHelper output)
                 for (var i = 0; i < count; i++)
                 {
                     game.A.Step();
-                    Draw(device, changed, game.A, kept);
+                    if (kept is null) DrawOnWindow(device, changed, game.A, probe);
+                    else Draw(device, changed, game.A, kept);
                     game.B.Step();
                     Draw(device, whole, game.B, fresh);
                     Assert.Equal(game.A.ActiveSceneName, game.B.ActiveSceneName);
                     if (changed.RedrawnShare < 1f) partly++;
                     frames++;
-                    AssertSame(kept, fresh, $"{game.A.ActiveSceneName}, frame {frames}");
+                    AssertSame(kept, fresh, $"{game.A.ActiveSceneName}, frame {frames}", device);
+                    if (kept is null) device.Present();
                 }
             }
 
@@ -68,18 +72,23 @@ public sealed class ChangedAreaDrawingTests(ITestOutputHelper output)
             using (var a = GameHarness.Start(SceneNames.Entrance))
             using (var b = GameHarness.Start(SceneNames.Entrance))
             {
-                // The intro comic zooms, the start button pulses; then the loading screen and the park map scrolling in.
+                // Straight into the window, shown every frame: the intro comic zooms, the start button pulses;
+                // then the loading screen and the park map scrolling in.
                 Frames((a, b), 40);
                 Each((a, b), _ => SceneMgr.Instance.LoadNextScene(SceneNames.ParkMap));
                 for (var guard = 0; guard < 600 && a.ActiveSceneName != SceneNames.ParkMap; guard++) Frames((a, b), 1);
                 Frames((a, b), 60);
             }
+            // Xvfb's window keeps its frame between swaps, so only what changed was drawn into it.
+            if (ownXvfb) Assert.True(probe.Kept, "the window's frame was not found kept between swaps");
             using (var a = GameHarness.Start(SceneNames.CandyShop))
             using (var b = GameHarness.Start(SceneNames.CandyShop))
             {
+                // Into a target of the window's size, kept from frame to frame.
+                kept = Kept(device, 1280, 720);
                 Frames((a, b), 30);
                 // The window was made smaller: new targets of its size.
-                kept.Dispose();
+                kept?.Dispose();
                 fresh.Dispose();
                 kept = Kept(device, 960, 540);
                 fresh = new RenderTarget2D(device, 960, 540);
@@ -98,7 +107,7 @@ public sealed class ChangedAreaDrawingTests(ITestOutputHelper output)
         }
         finally
         {
-            kept.Dispose();
+            kept?.Dispose();
             fresh.Dispose();
         }
         Assert.True(partly > frames / 4, $"only {partly} of {frames} frames were drawn in part");
@@ -114,11 +123,23 @@ public sealed class ChangedAreaDrawingTests(ITestOutputHelper output)
         device.SetRenderTarget(null);
     }
 
-    private static void AssertSame(RenderTarget2D a, RenderTarget2D b, string when)
+    /// <summary>Draws into the window's back buffer, only what changed once the back buffer is known to keep its frame.</summary>
+    private static void DrawOnWindow(GraphicsDevice device, SceneRenderer renderer, GameHarness game, BackBufferProbe probe)
     {
-        var left = new XnaColor[a.Width * a.Height];
+        device.SetRenderTarget(null);
+        probe.BeforeDrawing(device);
+        var target = DrawTarget.BackBuffer(device, probe.Kept == true);
+        renderer.Render(game.Runtime, Screen.Width, Screen.Height, (float)target.Width / Screen.Width, target);
+        probe.AfterDrawing(device);
+    }
+
+    /// <summary>The frame in <paramref name="a"/> (the window's back buffer when null) is the frame in <paramref name="b"/>.</summary>
+    private static void AssertSame(RenderTarget2D? a, RenderTarget2D b, string when, GraphicsDevice device)
+    {
+        var left = new XnaColor[b.Width * b.Height];
         var right = new XnaColor[b.Width * b.Height];
-        a.GetData(left);
+        if (a is null) device.GetBackBufferData(left);
+        else a.GetData(left);
         b.GetData(right);
         var differ = 0;
         var first = -1;
@@ -129,7 +150,7 @@ public sealed class ChangedAreaDrawingTests(ITestOutputHelper output)
             if (first < 0) first = i;
         }
         Assert.True(differ == 0,
-            $"{when}: {differ} pixels differ, the first at ({first % a.Width}, {first / a.Width}): {(first < 0 ? "" : $"{left[first]} kept, {right[first]} whole")}");
+            $"{when}: {differ} pixels differ, the first at ({first % b.Width}, {first / b.Width}): {(first < 0 ? "" : $"{left[first]} kept, {right[first]} whole")}");
     }
 
     [DllImport("libc", CharSet = CharSet.Ansi)]
@@ -137,6 +158,10 @@ public sealed class ChangedAreaDrawingTests(ITestOutputHelper output)
 
     private sealed class DeviceWindow : Microsoft.Xna.Framework.Game
     {
-        public DeviceWindow() => _ = new Microsoft.Xna.Framework.GraphicsDeviceManager(this) { PreferredBackBufferWidth = 640, PreferredBackBufferHeight = 360 };
+        public DeviceWindow()
+        {
+            var graphics = new Microsoft.Xna.Framework.GraphicsDeviceManager(this) { PreferredBackBufferWidth = 1280, PreferredBackBufferHeight = 720 };
+            graphics.PreparingDeviceSettings += (_, e) => e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
+        }
     }
 }

@@ -11,8 +11,8 @@ namespace ParkDay.Desktop;
 /// drawn in order, the rest of the target kept. A software renderer then fills a few thousand
 /// pixels for a blinking eye instead of the whole screen. What opaque pictures cover is neither
 /// cleared nor drawn under them (see <see cref="OpaqueCover"/>). A target that may not hold the last
-/// frame (another target, one that does not keep its contents, the back buffer, a new clear
-/// colour, or after <see cref="Invalidate"/>) is drawn whole.
+/// frame (another target or size, one that does not keep its contents, a new clear colour, or
+/// after <see cref="Invalidate"/>) is drawn whole.
 /// </summary>
 internal sealed class FramePainter
 {
@@ -24,7 +24,7 @@ internal sealed class FramePainter
     private readonly OpaqueCover _cover = new();
     private FrameRecord _last = new();
     private FrameRecord _next = new();
-    private RenderTarget2D? _lastTarget;
+    private DrawTarget _lastTarget;
     private XnaColor _lastClear;
     private (int Width, int Height) _lastLayout;
     private bool _valid;
@@ -52,9 +52,8 @@ internal sealed class FramePainter
     public void Paint(XnaColor clear, DrawTarget target, int virtualWidth, int virtualHeight)
     {
         var layout = (virtualWidth, virtualHeight);
-        var keeps = target.Texture is { RenderTargetUsage: RenderTargetUsage.PreserveContents };
         _dirty.Reset(target.Width, target.Height);
-        if (!_valid || !keeps || target.Texture != _lastTarget || clear != _lastClear || layout != _lastLayout) _dirty.AddEverything();
+        if (!_valid || !target.Kept || target != _lastTarget || clear != _lastClear || layout != _lastLayout) _dirty.AddEverything();
         else _diff.Compare(_last, _next, _dirty);
 
         if (_dirty.Everything)
@@ -81,10 +80,10 @@ internal sealed class FramePainter
         }
         LastShare = _dirty.Share;
         (_last, _next) = (_next, _last);
-        _lastTarget = target.Texture;
+        _lastTarget = target;
         _lastClear = clear;
         _lastLayout = layout;
-        _valid = keeps;
+        _valid = target.Kept;
     }
 
     private void DrawAll(FrameRecord record, Rectangle within, int first)

@@ -32,6 +32,7 @@ internal sealed class TextureAtlas : IDisposable
     private readonly GraphicsDevice _device;
     private readonly List<Page> _pages = new();
     private byte[] _scratch = Array.Empty<byte>();
+    private bool _freshPageWanted;
 
     public TextureAtlas(GraphicsDevice device) => _device = device;
 
@@ -45,7 +46,8 @@ internal sealed class TextureAtlas : IDisposable
         bool FitsInRow(Page p) => p.RowX + w <= PageSize && p.RowY + Math.Max(p.RowHeight, h) <= PageSize;
         bool FitsInNewRow(Page p) => p.RowY + p.RowHeight + h <= PageSize;
         var page = _pages.Count > 0 ? _pages[^1] : null;
-        if (page is null || !(FitsInRow(page) || FitsInNewRow(page))) page = NewPage();
+        if (page is null || _freshPageWanted || !(FitsInRow(page) || FitsInNewRow(page))) page = NewPage();
+        _freshPageWanted = false;
         if (!FitsInRow(page))
         {
             page.RowY += page.RowHeight;
@@ -68,10 +70,13 @@ internal sealed class TextureAtlas : IDisposable
         _pages.Remove(page);
     }
 
-    /// <summary>New pictures go to a fresh page, so the pictures of one scene share pages that can be freed together.</summary>
+    /// <summary>
+    /// New pictures go to a fresh page, so the pictures of one scene share pages that can be freed
+    /// together. The page is made when the first of them comes: a scene that brings none costs none.
+    /// </summary>
     public void StartNewPage()
     {
-        if (_pages.Count > 0 && _pages[^1].Pictures > 0) NewPage();
+        if (_pages.Count > 0 && _pages[^1].Pictures > 0) _freshPageWanted = true;
     }
 
     private Page NewPage()
