@@ -1,13 +1,16 @@
 using System.Diagnostics;
+using System.Numerics;
 using ParkDay.Harness;
 
 namespace ParkDay.Bench;
 
 /// <summary>
 /// Steady frames of a scene being played, stepped and timed one by one, with the bytes each
-/// allocates. As in the scene benchmark, a frame that wrote a debug-log line is set apart (a
-/// time-stamped line costs a string; the promotion service writes one a second); any byte in a
-/// frame without one is a miss.
+/// allocates. A frame that wrote a debug-log line (a time-stamped line costs a string; the
+/// promotion service writes one a second) or made a scene object (an effect a tap calls up, a
+/// visitor walking in) is set apart: its bytes are the event's own. Any byte in a steady frame is
+/// a miss. The gestures feed the pointer where the child's finger would be and play their frames
+/// through <see cref="Step"/>, so a press, a drag and a release are measured too.
 /// </summary>
 public sealed class PlayedFrames
 {
@@ -18,12 +21,16 @@ public sealed class PlayedFrames
     public long BytesOutsideLog { get; private set; }
     public int AllocatingFrames { get; private set; }
 
+    /// <summary>Frames set apart because they wrote a log line or made an object.</summary>
+    public int EventFrames { get; private set; }
+
     public double BytesPerFrame => Count == 0 ? 0 : Bytes / (double)Count;
 
     /// <summary>Plays one frame of <paramref name="seconds"/>.</summary>
     public void Step(GameHarness game, float seconds = GameHarness.FrameTime)
     {
         var lines = game.LogLines.Count;
+        var made = game.Runtime.ObjectsMade;
         var before = GC.GetAllocatedBytesForCurrentThread();
         var t0 = Stopwatch.GetTimestamp();
         game.Runtime.Tick(seconds);
@@ -31,22 +38,65 @@ public sealed class PlayedFrames
         var spent = GC.GetAllocatedBytesForCurrentThread() - before;
         _samples.Add(elapsed);
         Bytes += spent;
-        if (game.LogLines.Count != lines || spent == 0) return;
+        if (game.LogLines.Count != lines || game.Runtime.ObjectsMade != made)
+        {
+            EventFrames++;
+            return;
+        }
+        if (spent == 0) return;
         BytesOutsideLog += spent;
         AllocatingFrames++;
+    }
+
+    /// <summary>Plays <paramref name="frames"/> frames with the pointer as it is.</summary>
+    public void Wait(GameHarness game, int frames)
+    {
+        for (var i = 0; i < frames; i++) Step(game);
+    }
+
+    /// <summary>The finger goes down at <paramref name="screen"/> for one frame.</summary>
+    public void Press(GameHarness game, Vector2 screen)
+    {
+        game.Runtime.Input.FeedPointerPosition(screen);
+        game.Runtime.Input.FeedPointerButton(true);
+        Step(game);
+    }
+
+    /// <summary>The held finger moves in a straight line to <paramref name="screen"/> over <paramref name="frames"/> frames.</summary>
+    public void Move(GameHarness game, Vector2 screen, int frames)
+    {
+        var from = game.Runtime.Input.PointerPosition;
+        for (var i = 1; i <= frames; i++)
+        {
+            game.Runtime.Input.FeedPointerPosition(Vector2.Lerp(from, screen, i / (float)frames));
+            Step(game);
+        }
+    }
+
+    /// <summary>The finger lifts where it is.</summary>
+    public void Release(GameHarness game)
+    {
+        game.Runtime.Input.FeedPointerButton(false);
+        Step(game);
+    }
+
+    public void Tap(GameHarness game, Vector2 screen)
+    {
+        Press(game, screen);
+        Release(game);
     }
 
     /// <summary>Median and 95th percentile in milliseconds, frames that allocate, and the bytes.</summary>
     public string Summary()
     {
         var (median, p95) = Stats.Summarise(_samples);
-        return $"median {median:0.000} ms, p95 {p95:0.000} ms over {Count} frames, {AllocatingFrames} frames without a log line allocate "
-            + $"({BytesOutsideLog} bytes; {BytesPerFrame:0} bytes/frame with the log's own)";
+        return $"median {median:0.000} ms, p95 {p95:0.000} ms over {Count} frames, {AllocatingFrames} steady frames allocate "
+            + $"({BytesOutsideLog} bytes; {EventFrames} frames with a log line or a new object apart; {BytesPerFrame:0} bytes/frame in all)";
     }
 
-    /// <summary>A miss when a frame without a log line allocated.</summary>
+    /// <summary>A miss when a steady frame allocated.</summary>
     public void RequireNoAllocation(string benchmark)
     {
-        if (BytesOutsideLog > 0) Report.Miss($"{benchmark}: {AllocatingFrames} of {Count} played frames allocate {BytesOutsideLog} bytes outside the log's own lines (target: 0)");
+        if (BytesOutsideLog > 0) Report.Miss($"{benchmark}: {AllocatingFrames} of {Count} played frames allocate {BytesOutsideLog} bytes without a log line or a new object (target: 0)");
     }
 }

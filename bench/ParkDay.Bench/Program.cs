@@ -24,6 +24,7 @@ public static class Program
         ["toy-shooting"] = ToyShootingBenchmark.Run,
         ["tower-jumper"] = TowerJumperBenchmark.Run,
         ["claw-frame"] = ClawFrameBenchmark.Run,
+        ["played-scenes"] = PlayedScenesBenchmark.Run,
     };
 
     public static int Main(string[] args)

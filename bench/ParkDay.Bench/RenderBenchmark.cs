@@ -11,9 +11,11 @@ namespace ParkDay.Bench;
 
 /// <summary>
 /// The desktop renderer under a real window (run it under Xvfb): every registered scene of the
-/// game, as a player reaches it, drawn into a 1920 x 1080 target and into the 1280 x 720 target of
-/// the default window, each beside a frame that only clears the screen, shown in the window and
-/// waited for, in the same run. Target: within 1.5 times the clear-only frame. Then the texture
+/// game, as a player reaches it, drawn into a 1920 x 1080 target and into a 1280 x 720 target, each
+/// copied to the window, beside a frame that clears a target of the same size and copies it; and
+/// straight into the 1280 x 720 default window and shown, as the program draws it, beside a frame
+/// that clears the window and shows it; each waited for, clear-only and game frames taking turns in
+/// the same run. Target: within 1.5 times the clear-only frame. Then the texture
 /// memory and the whole process's memory after every scene was visited (target: under 250 MB),
 /// and the real program's time from process start to the first frame of the entrance it shows
 /// (target: under 600 ms, ReadyToRun).
@@ -62,7 +64,10 @@ public static class RenderBenchmark
         using var clearSmallTarget = Target(device, BenchWindow.Width, BenchWindow.Height);
         using var present = new SpriteBatch(device);
         var pixel = new XnaColor[1];
+        var backBuffer = new BackBufferProbe();
         var worst = 0.0;
+        var worstSmall = 0.0;
+        var worstWindow = 0.0;
 
         List<string> scenes;
         using (var probe = GameHarness.Start(GameHarness.EmptyScene))
@@ -74,10 +79,29 @@ public static class RenderBenchmark
             SceneManager.LoadScene(scene);
             game.Step();
 
-            double Frame(RenderTarget2D target, bool draw)
+            // Null for the window's back buffer: the frame as the program makes it in its default window, drawn
+            // straight into the window and shown, beside a program that clears its window and shows it.
+            double Frame(RenderTarget2D? target, bool draw)
             {
                 var t0 = Stopwatch.GetTimestamp();
                 game.Step();
+                if (target is null)
+                {
+                    device.SetRenderTarget(null);
+                    if (draw)
+                    {
+                        backBuffer.BeforeDrawing(device);
+                        renderer.Render(game.Runtime, Screen.Width, Screen.Height, (float)BenchWindow.Width / Screen.Width, DrawTarget.BackBuffer(device, backBuffer.Kept == true));
+                        backBuffer.AfterDrawing(device);
+                    }
+                    else
+                    {
+                        device.Clear(XnaColor.CornflowerBlue);
+                    }
+                    device.GetBackBufferData(new XnaRectangle(0, 0, 1, 1), pixel, 0, 1);
+                    device.Present();
+                    return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                }
                 device.SetRenderTarget(target);
                 if (draw) renderer.Render(game.Runtime, Screen.Width, Screen.Height, (float)target.Width / Screen.Width, target);
                 else device.Clear(XnaColor.CornflowerBlue);
@@ -93,7 +117,7 @@ public static class RenderBenchmark
             }
 
             // Clear-only and game frames take turns in short runs, so that both meet the same load of a shared machine.
-            (double Clear, double Draw, double Redrawn) Measure(RenderTarget2D clearTarget, RenderTarget2D drawTarget)
+            (double Clear, double Draw, double Redrawn) Measure(RenderTarget2D? clearTarget, RenderTarget2D? drawTarget)
             {
                 var frames = (int)(MeasureSeconds / GameHarness.FrameTime);
                 var clears = new List<double>(frames);
@@ -102,6 +126,8 @@ public static class RenderBenchmark
                 while (draws.Count < frames)
                 {
                     for (var i = 0; i < TakeTurnsEvery; i++) clears.Add(Frame(clearTarget, false));
+                    // In the window the clear-only frames drew over the game's: as if it had a window of its own, the game draws its next frame whole.
+                    if (drawTarget is null) renderer.Invalidate();
                     for (var i = 0; i < TakeTurnsEvery; i++)
                     {
                         draws.Add(Frame(drawTarget, true));
@@ -119,17 +145,24 @@ public static class RenderBenchmark
             var redrawsBefore = renderer.BackdropRedraws;
             var (clearSmall, drawSmall, _) = Measure(clearSmallTarget, small);
             var redraws = renderer.BackdropRedraws - redrawsBefore;
+            // Whether the window keeps its frame between swaps is found out as the program does, over frames of the game alone.
+            for (var i = 0; i < 60 && backBuffer.Kept is null; i++) Frame(null, true);
+            var (clearWindow, drawWindow, redrawnWindow) = Measure(null, null);
             worst = Math.Max(worst, drawFull / clearFull);
+            worstSmall = Math.Max(worstSmall, drawSmall / clearSmall);
+            worstWindow = Math.Max(worstWindow, drawWindow / clearWindow);
             Report.Line($"render {scene}: 1920x1080 {drawFull:0.00} ms vs clear {clearFull:0.00} ms ({drawFull / clearFull:0.00}x, {calls} draw calls, {redrawnFull:P0} of the pixels drawn a frame); " +
                               $"backdrop drawn anew {redraws} times; " +
-                              $"1280x720 {drawSmall:0.00} ms vs clear {clearSmall:0.00} ms ({drawSmall / clearSmall:0.00}x) (target: within 1.5x)");
+                              $"1280x720 {drawSmall:0.00} ms vs clear {clearSmall:0.00} ms ({drawSmall / clearSmall:0.00}x); " +
+                              $"straight into the window {drawWindow:0.00} ms vs clear {clearWindow:0.00} ms ({drawWindow / clearWindow:0.00}x, {redrawnWindow:P0} drawn) (target: within 1.5x)");
         }
         // PARKDAY_PICTURE_PLAN=FILE writes what the scenes drew, the plan the game ships in assets/Rendering/PicturePlan.json.
         if (Environment.GetEnvironmentVariable("PARKDAY_PICTURE_PLAN") is { Length: > 0 } planFile) renderer.Plan.Save(planFile);
         GC.Collect();
         GC.WaitForPendingFinalizers();
         using var self = Process.GetCurrentProcess();
-        Report.Line($"render: worst scene {worst:0.00}x the clear-only frame; after visiting {scenes.Count} scenes the textures hold {renderer.TextureBytes / 1048576.0:0} MB, " +
+        Report.Line($"render: the window's back buffer {(backBuffer.Kept == true ? "keeps" : "does not keep")} its frame between swaps");
+        Report.Line($"render: worst scene {worst:0.00}x the clear-only frame at 1920x1080, {worstSmall:0.00}x at 1280x720, {worstWindow:0.00}x straight into the window; after visiting {scenes.Count} scenes the textures hold {renderer.TextureBytes / 1048576.0:0} MB, " +
                           $"the process {self.WorkingSet64 / 1048576.0:0} MB (target: under 250 MB)");
     }
 

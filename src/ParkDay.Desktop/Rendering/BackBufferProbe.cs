@@ -20,7 +20,7 @@ internal sealed class BackBufferProbe
 
     private XnaColor[] _pixels = [];
     private ulong _drawn;
-    private ulong _drawnBefore;
+    private ulong? _drawnBefore;
     private bool _haveDrawn;
     private (int Width, int Height) _drawnSize;
     private int _frames;
@@ -52,7 +52,7 @@ internal sealed class BackBufferProbe
             return;
         }
         // Only a frame that differs from the one before it tells a kept buffer from an older one.
-        if (_drawn == _drawnBefore) return;
+        if (_drawnBefore is not { } before || before == _drawn) return;
         if (Read(device) != _drawn) Kept = false;
         else if (++_confirmed == Confirmations) Kept = true;
     }
@@ -67,7 +67,7 @@ internal sealed class BackBufferProbe
             return;
         }
         if (_frames <= SettlingFrames) return;
-        _drawnBefore = _haveDrawn && Size(device) == _drawnSize ? _drawn : ~0UL;
+        _drawnBefore = _haveDrawn && Size(device) == _drawnSize ? _drawn : null;
         _drawn = Read(device);
         _drawnSize = Size(device);
         _haveDrawn = true;

@@ -87,6 +87,9 @@ public sealed class GameRuntime
     /// <summary>Counts of live objects and scheduled work, for benchmarks and tests.</summary>
     public int RoutineCount => Routines.Count;
 
+    /// <summary>Scene objects and components made since the run began: a frame that makes none is a steady one.</summary>
+    public long ObjectsMade { get; internal set; }
+
     /// <summary>Asks for the first scene; it is built at the start of the next frame.</summary>
     public void Boot(string startScene) => RequestLoad(startScene);
 
@@ -233,6 +236,7 @@ public sealed class GameRuntime
 
     internal void OnComponentAdded(Component c)
     {
+        ObjectsMade++;
         c.OnAdded();
         if (c is not Behaviour b) return;
         if (_buildDepth > 0) { _deferredWake.Add(b); return; }

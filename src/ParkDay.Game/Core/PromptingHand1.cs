@@ -1,3 +1,4 @@
+using System.Numerics;
 using ParkDay.Engine;
 
 namespace ParkDay.Game.Core;
@@ -11,6 +12,8 @@ public sealed class PromptingHand1 : Behaviour
 {
     private const float FullScale = 1f;
     private const float SmallScale = 0.7f;
+    private const float GrowSeconds = 0.3f;
+    private const float ShrinkSeconds = 0.5f;
 
     private static readonly RunLocal<PromptingHand1?> InstanceSlot = new(() => null);
 
@@ -21,6 +24,9 @@ public sealed class PromptingHand1 : Behaviour
     private float _time;
     private bool _isplay;
     private bool _pulsing;
+    private bool _growing;
+    private float _stepTime;
+    private Vector3 _stepFrom;
 
     /// <summary>The last one created.</summary>
     public static PromptingHand1? Instance
@@ -54,6 +60,7 @@ public sealed class PromptingHand1 : Behaviour
 
     protected override void Update()
     {
+        if (_pulsing) AdvancePulse(Time.DeltaTime);
         if (Time.TimeScale == 0f || !_isplay) return;
         var pressed = Input.GetMouseButtonDown(0);
         if (_onclickbool)
@@ -70,6 +77,7 @@ public sealed class PromptingHand1 : Behaviour
     }
 
     // Grow, then shrink, and again while the hint runs; a stopped hint ends after its current step.
+    // Timed here rather than by a tween per step, so a pulsing hand makes no garbage.
     private void Pulse()
     {
         if (Hand is not { } hand || !_tipsbool)
@@ -78,7 +86,29 @@ public sealed class PromptingHand1 : Behaviour
             return;
         }
         _pulsing = true;
-        hand.DOScale(FullScale, 0.3f).SetEase(_ease).SetLink(GameObject).OnComplete(() =>
-            hand.DOScale(SmallScale, 0.5f).SetEase(_ease).SetLink(GameObject).OnComplete(Pulse));
+        BeginStep(hand, growing: true);
+    }
+
+    private void BeginStep(Transform hand, bool growing)
+    {
+        _growing = growing;
+        _stepTime = 0f;
+        _stepFrom = hand.LocalScale;
+    }
+
+    private void AdvancePulse(float dt)
+    {
+        if (Hand is not { } hand)
+        {
+            _pulsing = false;
+            return;
+        }
+        var seconds = _growing ? GrowSeconds : ShrinkSeconds;
+        _stepTime = MathF.Min(_stepTime + dt, seconds);
+        var to = new Vector3(_growing ? FullScale : SmallScale);
+        hand.LocalScale = _stepFrom + (to - _stepFrom) * EaseFunctions.Evaluate(_ease, _stepTime, seconds);
+        if (_stepTime < seconds) return;
+        if (_growing) BeginStep(hand, growing: false);
+        else Pulse();
     }
 }

@@ -64,7 +64,8 @@ public sealed class HighRisersPlayer : Behaviour
     public Armature? _endDB;
     public Template? _fragmentTexiao;
     public int _dir = 1;
-    public bool _isDir = true;
+    // Game time until which a wall cannot turn the character again (a wall touched twice in a row).
+    private float _turnableAt;
 
     private BoxCollider2D _box = null!;
     private Rigidbody2D _body = null!;
@@ -229,14 +230,13 @@ public sealed class HighRisersPlayer : Behaviour
 
     public void ChangeDirection()
     {
-        if (!_isDir) return;
-        _isDir = false;
+        if (Time.TimeSinceStart < _turnableAt) return;
+        _turnableAt = Time.TimeSinceStart + TurnLock;
         _playerDB?.Play(JumpAnimation, 1);
         AudioManager.Instance.PlayEffect(EffectNames.Kick);
         _dir = -_dir;
         _playerspeed = -_playerspeed;
         Transform.LocalScale = new Vector3(_dir, 1f, 1f);
-        this.After(TurnLock, () => _isDir = true);
     }
 
     private void SetCamera()
