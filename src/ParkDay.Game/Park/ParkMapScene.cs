@@ -52,7 +52,7 @@ internal static class ParkMapScene
     private const float SignBoardY = 65f;
     /// <summary>The post's foot in the sign picture, from its bottom (0..1).</summary>
     private const float SignFootPivot = 0.04f;
-    private const int SignFontSize = 46;
+    private const int SignFontSize = 42;
     private static readonly Color Ink = Color.FromHex("#4a3b52");
     public const string HomeButtonName = "BtnHome";
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ParkDay.Engine;
+using ParkDay.Game.Audio;
 using ParkDay.Game.Core;
 using ParkDay.Game.MiniGames.CharacterSpotting;
 using ParkDay.Harness;
@@ -158,6 +159,21 @@ public class CharacterSpottingTests
         game.TapUI(ModificationsPause.PauseButtonName);
         game.RunSeconds(1f);
         Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void The_hint_panel_and_the_pause_buttons_click_when_pressed()
+    {
+        using var game = StartAt(0, 0);
+        var hint = game.FindRequired("HintPanel").GetComponent<Button>()!;
+        game.RunUntil(() => hint.Interactable, 2f, "the hint panel to take a tap");
+        foreach (var button in new[] { "HintPanel", ModificationsPause.PauseButtonName, "BtnContinue", ModificationsPause.PauseButtonName, "BtnReturn" })
+        {
+            game.RunUntil(() => !game.IsSounding(EffectNames.Button), 3f, "the last click to end");
+            game.RunSeconds(1.2f);
+            game.TapUI(button);
+            Assert.True(game.IsSounding(EffectNames.Button), $"{button} makes no sound");
+        }
     }
 
     [Fact]

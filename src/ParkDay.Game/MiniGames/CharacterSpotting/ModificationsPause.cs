@@ -1,4 +1,5 @@
 using ParkDay.Engine;
+using ParkDay.Game.Audio;
 using ParkDay.Game.Core;
 
 namespace ParkDay.Game.MiniGames.CharacterSpotting;
@@ -35,7 +36,11 @@ public sealed class ModificationsPause : Behaviour
         _pausebtn?.OnClick.AddListener(OnPause);
         _continuebtn?.OnClick.AddListener(OnContinue);
         _returnbtn?.OnClick.AddListener(OnReturn);
+        foreach (var button in new[] { _pausebtn, _continuebtn, _returnbtn }) button?.OnClick.AddListener(PressSound);
     }
+
+    /// <summary>The click every button of the game makes when pressed, as the park's buttons do.</summary>
+    internal static void PressSound() => AudioManager.Instance.PlayEffect(EffectNames.Button);
 
     public void OnPause()
     {

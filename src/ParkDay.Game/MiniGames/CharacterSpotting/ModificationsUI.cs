@@ -58,6 +58,7 @@ public sealed class ModificationsUI : Behaviour
         _againBtn?.OnClick.AddListener(OnAgainBtn);
         _nextBtn?.OnClick.AddListener(OnNextBtn);
         foreach (var exit in _exitBtns) exit.OnClick.AddListener(OnExitBtn);
+        foreach (var button in _exitBtns.Append(_tipsBtn).Append(_againBtn)) button?.OnClick.AddListener(ModificationsPause.PressSound);
         OnStart();
     }
 
