@@ -49,16 +49,23 @@ public static class PlayedScenesBenchmark
         }
     }
 
+    /// <summary>Played twice, each time in a fresh run; the second is measured, once the code's first use (its compilation, caches filled once per program) is over.</summary>
     private static void Measure(PlayedScene scene)
+    {
+        Play(scene, new PlayedFrames());
+        var frames = new PlayedFrames();
+        Play(scene, frames);
+        Report.Line($"played {scene.Label}: {frames.Summary()}");
+        frames.RequireNoAllocation($"played {scene.Label}");
+    }
+
+    private static void Play(PlayedScene scene, PlayedFrames frames)
     {
         using var game = GameHarness.Start(scene.Scene, scene.Seed);
         game.RunUntilScene(scene.Scene, 20f);
         scene.Ready(game);
-        var frames = new PlayedFrames();
         scene.Play(game, frames);
         game.Judge();
-        Report.Line($"played {scene.Label}: {frames.Summary()}");
-        frames.RequireNoAllocation($"played {scene.Label}");
     }
 
     private static Vector2 Screen(GameHarness game, Vector3 world) => game.WorldToScreen(world.XY());

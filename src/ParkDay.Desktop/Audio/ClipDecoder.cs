@@ -9,13 +9,15 @@ internal static class ClipDecoder
     public const int MinSampleRate = 8000;
     public const int MaxSampleRate = 48000;
 
-    /// <summary>A whole clip as a sound effect.</summary>
-    public static SoundEffect Decode(string file)
+    /// <summary>A whole clip as a sound effect, with the bytes of its samples (for a WAV file, its size).</summary>
+    public static Decoded Decode(string file)
     {
-        if (!IsOgg(file)) return SoundEffect.FromFile(file);
+        if (!IsOgg(file)) return new Decoded(SoundEffect.FromFile(file), new FileInfo(file).Length);
         var pcm = DecodeOgg(file, out var rate, out var channels);
-        return new SoundEffect(pcm, rate, channels);
+        return new Decoded(new SoundEffect(pcm, rate, channels), pcm.LongLength);
     }
+
+    public sealed record Decoded(SoundEffect Effect, long Bytes);
 
     /// <summary>An OGG Vorbis file as 16-bit PCM, with its sample rate and channel layout.</summary>
     public static byte[] DecodeOgg(string file, out int rate, out AudioChannels channels)

@@ -7,9 +7,12 @@ namespace ParkDay.Desktop;
 internal sealed class EffectVoice : IAudioVoice
 {
     private readonly SoundEffectInstance _instance;
+    private readonly Action _stopped;
 
-    public EffectVoice(SoundEffect effect, float volume, float pitch, bool loop)
+    /// <summary>Starts the clip; <paramref name="stopped"/> is called once when it is stopped.</summary>
+    public EffectVoice(SoundEffect effect, float volume, float pitch, bool loop, Action stopped)
     {
+        _stopped = stopped;
         _instance = effect.CreateInstance();
         _instance.IsLooped = loop;
         SetVolume(volume);
@@ -24,5 +27,6 @@ internal sealed class EffectVoice : IAudioVoice
     {
         _instance.Stop();
         _instance.Dispose();
+        _stopped();
     }
 }

@@ -4,19 +4,19 @@ using ParkDay.Engine;
 namespace ParkDay.Desktop;
 
 /// <summary>
-/// Plays the game's sounds on the audio device. Short clips are decoded once, on first play,
-/// and kept; long OGG clips (music) stream. A clip that does not decode logs one line and is
-/// silent from then on.
+/// Plays the game's sounds on the audio device. Short clips are decoded on first play and kept
+/// within a budget (see <see cref="DecodedClips"/>); long OGG clips (music) stream. A clip that
+/// does not decode logs one line and is silent from then on.
 /// </summary>
 internal sealed class MonoGameAudioBackend : IAudioBackend
 {
     /// <summary>OGG clips longer than this stream instead of being decoded whole.</summary>
     public const float StreamLongerThanSeconds = 10f;
 
-    private sealed class Decoded(SoundEffect? effect)
-    {
-        public SoundEffect? Effect { get; } = effect;
-    }
+    /// <summary>Decoded samples kept for clips played before: about three minutes of the game's mono sounds.</summary>
+    public const long KeptDecodedBytes = 8L * 1024 * 1024;
+
+    private readonly DecodedClips _decoded = new(KeptDecodedBytes, sound => ((SoundEffect)sound).Dispose());
 
     public string Name => "audio device";
 
@@ -37,23 +37,21 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
 
     public IAudioVoice? Play(AudioClip clip, float volume, float pitch, bool loop)
     {
-        if (clip.BackendData is Decoded { Effect: null }) return null;
+        if (DecodedClips.Of(clip) is { Sound: null }) return null;
         if (clip.Length > StreamLongerThanSeconds && ClipDecoder.IsOgg(clip.FilePath))
         {
             var voice = Attempt(clip, () => new StreamingVoice(clip, volume, pitch, loop));
-            if (voice is null) clip.BackendData = new Decoded(null);
+            if (voice is null) _decoded.Keep(clip, null, 0);
             return voice;
         }
-        var effect = Effect(clip);
-        return effect is null ? null : new EffectVoice(effect, volume, pitch, loop);
+        var entry = DecodedClips.Of(clip) ?? Decode(clip);
+        return entry.Sound is SoundEffect effect ? new EffectVoice(effect, volume, pitch, loop, _decoded.Started(entry)) : null;
     }
 
-    private static SoundEffect? Effect(AudioClip clip)
+    private DecodedClips.Entry Decode(AudioClip clip)
     {
-        if (clip.BackendData is Decoded known) return known.Effect;
-        var effect = Attempt(clip, () => ClipDecoder.Decode(clip.FilePath));
-        clip.BackendData = new Decoded(effect);
-        return effect;
+        var decoded = Attempt(clip, () => ClipDecoder.Decode(clip.FilePath));
+        return _decoded.Keep(clip, decoded?.Effect, decoded?.Bytes ?? 0);
     }
 
     private static T? Attempt<T>(AudioClip clip, Func<T> open) where T : class

@@ -37,16 +37,11 @@ internal static class NativeMemory
     }
 
     /// <summary>
-    /// Collects the managed garbage as well (the rasteriser's and decoder's leftovers: parsed
-    /// pictures, pixel copies), compacting the heap and handing back the space it held free, then
-    /// <see cref="GiveBack"/>. It pauses the program for a few milliseconds: for moments when nobody
-    /// plays, such as the loading screen.
+    /// Collects the managed garbage (the rasteriser's and decoder's leftovers: parsed pictures,
+    /// pixel copies), compacting the heap and handing back the space it held free. It pauses the
+    /// program for a few milliseconds: for moments when nobody plays, such as the loading screen.
     /// </summary>
-    public static void CollectAndGiveBack()
-    {
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        GiveBack();
-    }
+    public static void CollectGarbage() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     public static void GiveBack()
     {

@@ -88,9 +88,11 @@ internal sealed class TextureCache : IDisposable
         {
             FreeDrawnBefore(_sceneChangedFrame);
             _sceneChangedFrame = -1;
-            // Handing memory back can take a few milliseconds: not on the frame loop. The loading
-            // screen, where nobody plays, also sweeps up the garbage of preparing the coming scene.
-            _ = Task.Run(Scene == SceneNames.Loading ? NativeMemory.CollectAndGiveBack : NativeMemory.GiveBack);
+            // The loading screen, where nobody plays, also sweeps up the garbage of preparing the coming
+            // scene; on the frame loop, so that its pause falls on the loading screen and not on the scene after it.
+            if (Scene == SceneNames.Loading) NativeMemory.CollectGarbage();
+            // Handing memory back can take a few milliseconds: not on the frame loop.
+            _ = Task.Run(NativeMemory.GiveBack);
         }
         // Only new textures can push past the budget, so the check is made when the total has grown.
         if (Bytes > BudgetBytes && Bytes != _bytesAtBudgetCheck) FreeOldestUntilWithinBudget();

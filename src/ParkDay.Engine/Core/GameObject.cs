@@ -36,7 +36,7 @@ public sealed class GameObject
         Transform = rect ? new RectTransform() : new Transform();
         Transform.Attach(this);
         _components.Add(Transform);
-        GameRuntime.Current.ObjectsMade++;
+        GameRuntime.Current.Additions++;
         GameRuntime.Current.SceneForNewRoots().AddRoot(this);
     }
 

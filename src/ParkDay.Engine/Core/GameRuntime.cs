@@ -87,8 +87,11 @@ public sealed class GameRuntime
     /// <summary>Counts of live objects and scheduled work, for benchmarks and tests.</summary>
     public int RoutineCount => Routines.Count;
 
-    /// <summary>Scene objects and components made since the run began: a frame that makes none is a steady one.</summary>
-    public long ObjectsMade { get; internal set; }
+    /// <summary>
+    /// Scene objects and components made, behaviours started and colliders built since the run
+    /// began: what a new object costs, over its first frame or two. A frame with none is a steady one.
+    /// </summary>
+    public long Additions { get; internal set; }
 
     /// <summary>Asks for the first scene; it is built at the start of the next frame.</summary>
     public void Boot(string startScene) => RequestLoad(startScene);
@@ -122,6 +125,7 @@ public sealed class GameRuntime
             var b = _startQueue[i];
             if (b.Started || b.IsDestroyed || !b.IsActiveAndEnabled) continue;
             b.Started = true;
+            Additions++;
             Call(b, "Start", static x => x.CallStart());
         }
         _startQueue.RemoveAll(b => b.Started || b.IsDestroyed);
@@ -236,7 +240,7 @@ public sealed class GameRuntime
 
     internal void OnComponentAdded(Component c)
     {
-        ObjectsMade++;
+        Additions++;
         c.OnAdded();
         if (c is not Behaviour b) return;
         if (_buildDepth > 0) { _deferredWake.Add(b); return; }

@@ -23,7 +23,8 @@ public sealed class InputState
 
     private readonly HashSet<KeyCode> _keysHeld = new();
     private readonly HashSet<KeyCode> _keysDown = new();
-    private readonly List<Touch> _touches = new();
+    // Room for ten fingers from the start, so the first touch of a run grows nothing.
+    private readonly List<Touch> _touches = new(10);
     private readonly Dictionary<int, Touch> _fingersOnScreen = new();
     private readonly List<Touch> _endNextFrame = new();
     private readonly List<int> _lifted = new();

@@ -244,6 +244,7 @@ public sealed class PhysicsWorld
         }
 
         RemovePieces(c);
+        Runtime.Additions++;
         _shapes.Clear();
         c.AddShapes(toBody, _shapes);
         foreach (var shape in _shapes)

@@ -25,6 +25,9 @@ public sealed class ResourceStore
 
     public TemplateRegistry Templates { get; } = new();
 
+    /// <summary>Loads that missed the cache (a file read, or a template asked for) since the store was made.</summary>
+    public long Loads { get; private set; }
+
     /// <summary>Adds (or replaces) the loader of one kind of resource.</summary>
     public void RegisterLoader<T>(Func<ResourceStore, string, T?> loader) where T : class =>
         _loaders[typeof(T)] = (s, p) => loader(s, p);
@@ -35,6 +38,7 @@ public sealed class ResourceStore
         if (_cache.TryGetValue((typeof(T), path), out var hit)) return (T)hit;
         if (!_loaders.TryGetValue(typeof(T), out var loader))
             throw new InvalidOperationException($"no loader for resources of type {typeof(T).Name}");
+        Loads++;
         var loaded = loader(this, path) as T;
         if (loaded is null)
         {

@@ -110,11 +110,11 @@ public sealed class AudioManager : Singleton<AudioManager>
 
     private AudioSource PlayOnPool(List<AudioData> pool, AudioClip clip, float volume, bool loop)
     {
-        var entry = pool.FirstOrDefault(e => e.IsFree);
+        var entry = FirstFree(pool);
         if (entry is null && pool.Count >= MaxPlayersPerPool)
         {
             // Every player is busy: the sound started longest ago gives way, a looping one last.
-            entry = pool.Where(e => !e.audio.Loop).MinBy(e => e.StartOrder) ?? pool.MinBy(e => e.StartOrder)!;
+            entry = Oldest(pool, oneShotOnly: true) ?? Oldest(pool, oneShotOnly: false)!;
             entry.audio.Stop();
             entry.obj.Name = clip.Name;
         }
@@ -138,6 +138,26 @@ public sealed class AudioManager : Singleton<AudioManager>
         entry.SecondsLeft = loop ? float.PositiveInfinity : clip.Length;
         entry.StartedFrame = Time.FrameCount;
         return entry.audio;
+    }
+
+    // Searched by hand: a sound played on a tap makes no garbage.
+    private static AudioData? FirstFree(List<AudioData> pool)
+    {
+        for (var i = 0; i < pool.Count; i++)
+            if (pool[i].IsFree) return pool[i];
+        return null;
+    }
+
+    private static AudioData? Oldest(List<AudioData> pool, bool oneShotOnly)
+    {
+        AudioData? oldest = null;
+        for (var i = 0; i < pool.Count; i++)
+        {
+            var entry = pool[i];
+            if (oneShotOnly && entry.audio.Loop) continue;
+            if (oldest is null || entry.StartOrder < oldest.StartOrder) oldest = entry;
+        }
+        return oldest;
     }
 
     /// <summary>

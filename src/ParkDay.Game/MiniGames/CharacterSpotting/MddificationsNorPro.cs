@@ -1,4 +1,5 @@
 using ParkDay.Engine;
+using ParkDay.Game.Core;
 
 namespace ParkDay.Game.MiniGames.CharacterSpotting;
 
@@ -90,7 +91,7 @@ public sealed class MddificationsNorPro : Behaviour
         var hundredths = (int)(_curProgress * 100f);
         for (var i = 0; i < 4; i++)
         {
-            _timeUI[i].Value = ((char)('0' + hundredths % 10)).ToString();
+            _timeUI[i].Value = NumberTexts.Of(hundredths % 10);
             hundredths /= 10;
         }
     }
