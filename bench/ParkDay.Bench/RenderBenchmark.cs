@@ -16,9 +16,8 @@ namespace ParkDay.Bench;
 /// straight into the 1280 x 720 default window and shown, as the program draws it, beside a frame
 /// that clears the window and shows it; each waited for, clear-only and game frames taking turns in
 /// the same run. Target: within 1.5 times the clear-only frame. Then the texture
-/// memory and the whole process's memory after every scene was visited (target: under 250 MB),
-/// and the real program's time from process start to the first frame of the entrance it shows
-/// (target: under 600 ms, ReadyToRun).
+/// memory after every scene was visited, and the real program's time from process start to its
+/// first frame and to the first frame of the entrance it shows (target: under 600 ms, ReadyToRun).
 /// </summary>
 public static class RenderBenchmark
 {
@@ -163,7 +162,7 @@ public static class RenderBenchmark
         using var self = Process.GetCurrentProcess();
         Report.Line($"render: the window's back buffer {(backBuffer.Kept == true ? "keeps" : "does not keep")} its frame between swaps");
         Report.Line($"render: worst scene {worst:0.00}x the clear-only frame at 1920x1080, {worstSmall:0.00}x at 1280x720, {worstWindow:0.00}x straight into the window; after visiting {scenes.Count} scenes the textures hold {renderer.TextureBytes / 1048576.0:0} MB, " +
-                          $"the process {self.WorkingSet64 / 1048576.0:0} MB (target: under 250 MB)");
+                          $"this benchmark's process {self.WorkingSet64 / 1048576.0:0} MB (every scene's game run and its targets at once: not the program, whose memory the memory benchmark measures)");
     }
 
     /// <summary>
@@ -206,45 +205,55 @@ public static class RenderBenchmark
         Report.Line($"switch: the longest first-second frame of any scene {worst:0.0} ms (target: under 16.7 ms)");
     }
 
-    /// <summary>Starts the real program a few times and times its first frame from outside.</summary>
+    /// <summary>
+    /// Starts the real program a few times with one data folder and times its first frame from
+    /// outside: the first start (an empty data folder: settings are written, the picture plan learns
+    /// the loading screen) and the later ones, as every day after the first.
+    /// </summary>
     private static void MeasureStartUp()
     {
+        const int Starts = 5;
         var program = "";
         var first = new List<double>();
         var entrance = new List<double>();
-        for (var run = 0; run < 3; run++)
+        var work = Directory.CreateTempSubdirectory("parkday-start-bench-").FullName;
+        try
         {
-            var work = Directory.CreateTempSubdirectory("parkday-start-bench-").FullName;
-            var (start, name) = RealProgram.Start("--screenshot", Path.Combine(work, "shot.png"), "--after", "5", "--data", Path.Combine(work, "data"));
-            program = name;
-            var clock = Stopwatch.StartNew();
-            using var process = Process.Start(start)!;
-            double firstFrame = -1.0, entranceFrame = -1.0;
-            process.ErrorDataReceived += (_, e) =>
+            for (var run = 0; run < Starts; run++)
             {
-                if (e.Data is not { } line) return;
-                if (line.Contains("first frame drawn", StringComparison.Ordinal)) Interlocked.CompareExchange(ref firstFrame, clock.Elapsed.TotalMilliseconds, -1.0);
-                if (line.Contains("first frame of 游戏入口 shown", StringComparison.Ordinal)) Interlocked.CompareExchange(ref entranceFrame, clock.Elapsed.TotalMilliseconds, -1.0);
-            };
-            process.OutputDataReceived += (_, _) => { };
-            process.BeginErrorReadLine();
-            process.BeginOutputReadLine();
-            if (SpinWait.SpinUntil(() => Volatile.Read(ref entranceFrame) >= 0, TimeSpan.FromSeconds(30)))
-            {
+                var (start, name) = RealProgram.Start("--screenshot", Path.Combine(work, "shot.png"), "--after", "3", "--data", Path.Combine(work, "data"));
+                program = name;
+                var clock = Stopwatch.StartNew();
+                using var process = Process.Start(start)!;
+                double firstFrame = -1.0, entranceFrame = -1.0;
+                process.ErrorDataReceived += (_, e) =>
+                {
+                    if (e.Data is not { } line) return;
+                    if (line.Contains("first frame drawn", StringComparison.Ordinal)) Interlocked.CompareExchange(ref firstFrame, clock.Elapsed.TotalMilliseconds, -1.0);
+                    if (line.Contains("first frame of 游戏入口 shown", StringComparison.Ordinal)) Interlocked.CompareExchange(ref entranceFrame, clock.Elapsed.TotalMilliseconds, -1.0);
+                };
+                process.OutputDataReceived += (_, _) => { };
+                process.BeginErrorReadLine();
+                process.BeginOutputReadLine();
+                var shown = SpinWait.SpinUntil(() => Volatile.Read(ref entranceFrame) >= 0, TimeSpan.FromSeconds(30));
+                if (!process.WaitForExit(30_000)) process.Kill(entireProcessTree: true);
+                if (!shown)
+                {
+                    Report.Line($"start-up: the program ({program}) showed no entrance within 30 s");
+                    return;
+                }
                 first.Add(firstFrame);
                 entrance.Add(entranceFrame);
             }
-            if (!process.WaitForExit(30_000)) process.Kill(entireProcessTree: true);
+        }
+        finally
+        {
             Directory.Delete(work, true);
         }
-        if (first.Count == 0)
-        {
-            Report.Line($"start-up: the program ({program}) showed no entrance within 30 s");
-            return;
-        }
-        first.Sort();
-        entrance.Sort();
-        Report.Line($"start-up ({program}): first frame shown {first[first.Count / 2]:0} ms after process start (median of {first.Count}; runs {string.Join(", ", first.Select(t => t.ToString("0")))} ms) (target: under 600 ms); " +
-                    $"the entrance's first frame, after the loading screen's 101-frame hold, {entrance[entrance.Count / 2]:0} ms");
+        var later = first.Skip(1).Order().ToList();
+        var laterEntrance = entrance.Skip(1).Order().ToList();
+        Report.Line($"start-up ({program}): first frame shown {later[later.Count / 2]:0} ms after process start (median of {later.Count} starts; runs {string.Join(", ", first.Skip(1).Select(t => t.ToString("0")))} ms) (target: under 600 ms); " +
+                    $"the very first start, with an empty data folder, {first[0]:0} ms; " +
+                    $"the entrance's first frame, after the loading screen's 101-frame hold, {laterEntrance[laterEntrance.Count / 2]:0} ms");
     }
 }
