@@ -31,7 +31,7 @@ internal sealed class ContactTracker
     private readonly Dictionary<ContactKey, PairState> _pairs = new(PairCapacity);
     private readonly List<ContactKey> _batch = new(PairCapacity);
     private readonly List<(ContactKey Key, bool Began)> _delivering = new(PairCapacity);
-    private readonly List<Component> _components = new();
+    private readonly List<Component> _components = new(16);
     private Collision2D? _collision;
     private HashSet<ContactKey> _scanned = new();
     private HashSet<ContactKey> _scanning = new();
