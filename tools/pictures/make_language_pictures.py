@@ -74,6 +74,8 @@ PICTURES = [
 TEXT_SIZE = {"button": 64, "choice": 56, "chosen": 56, "title": 72, "label": 56, "caption": 56}
 HEIGHT = {"button": 140, "choice": 140, "chosen": 140, "title": 150, "label": 120, "caption": 90}
 MIN_WIDTH = {"button": 240, "choice": 240, "chosen": 240, "title": 420, "label": 200, "caption": 0}
+# A title sits on a 1000 px board; longer words are drawn smaller rather than sticking out of it.
+MAX_WIDTH = {"title": 900}
 PRESSABLE = ("button", "choice", "chosen")
 PADDING = 56
 CAPTION_PADDING = 12
@@ -127,6 +129,9 @@ def picture(kind, colour, text, faces):
     size = TEXT_SIZE[kind]
     d, text_width = words_path(text, faces, size)
     padding = CAPTION_PADDING if kind == "caption" else PADDING
+    if kind in MAX_WIDTH and text_width + 2 * padding > MAX_WIDTH[kind]:
+        size = size * (MAX_WIDTH[kind] - 2 * padding) / text_width
+        d, text_width = words_path(text, faces, size)
     w = max(MIN_WIDTH[kind], round(text_width + 2 * padding))
     h = HEIGHT[kind]
     radius = h * 0.4 if kind in PRESSABLE else 36

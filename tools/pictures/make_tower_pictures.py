@@ -224,6 +224,15 @@ def drifters():
     svg("ForestDrifter1", 160, 80, body)
 
 
+def cloud(cx, cy, scale):
+    """A puffy cloud: three round puffs on a flat base, outlined as one shape (outline pass, then fill pass)."""
+    puffs = [(cx - 45 * scale, cy, 34 * scale), (cx, cy - 22 * scale, 44 * scale), (cx + 45 * scale, cy, 34 * scale)]
+    base = (cx - 78 * scale, cy - 4 * scale, 156 * scale, 38 * scale, 19 * scale)
+    out = "".join(circle(x, y, r, INK, sw=12) for x, y, r in puffs) + rrect(*base, INK, sw=12)
+    out += "".join(circle(x, y, r, "#efeaf8", stroke="none", sw=0) for x, y, r in puffs) + rrect(*base, "#efeaf8", stroke="none", sw=0)
+    return out + highlight(cx - 30 * scale, cy - 48 * scale, 40 * scale, 12 * scale)
+
+
 def ui():
     body = rrect(6, 6, 408, 128, 60, "#6b5a8e") + highlight(30, 16, 140, 14)
     body += path("M40 100 L70 40 L100 100 Z", SUN, sw=4)
@@ -259,7 +268,7 @@ def ui():
         body += f'  <line x1="{x}" y1="300" x2="400" y2="470" stroke="{INK}" stroke-width="5"/>\n'
     body += circle(400, 470, 50, "#ffe0c2") + circle(382, 462, 6, INK, sw=0) + circle(418, 462, 6, INK, sw=0)
     body += path("M382 492 Q400 482 418 492", "none", sw=5) + ellipse(360, 478, 9, 5, PINK, stroke="none") + ellipse(440, 478, 9, 5, PINK, stroke="none")
-    body += ellipse(170, 560, 90, 40, "#e6e0f5") + ellipse(630, 580, 100, 44, "#e6e0f5")
+    body += cloud(170, 560, 1.0) + cloud(630, 580, 1.1)
     svg("FailurePanel", 800, 700, body)
 
 

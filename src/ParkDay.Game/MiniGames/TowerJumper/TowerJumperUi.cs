@@ -122,7 +122,8 @@ internal static class TowerJumperUi
         backdrop.GameObject.SetActive(false);
         var body = UiKit.Image("PauseBody", panel.Transform, "Sprites/UI/PausePanel", new Vector2(HiddenX, 60f));
         LanguagePair(language, "PauseTitle", body.Transform, "UI/暂停", new Vector2(0f, 300f));
-        var figure = UiKit.Armature("PauseFigure", body.Transform, $"{TowerJumperScene.Rigs}PauseFigure", new Vector2(0f, -40f));
+        // Low enough that its rising Zz stays clear of the title plate.
+        var figure = UiKit.Armature("PauseFigure", body.Transform, $"{TowerJumperScene.Rigs}PauseFigure", new Vector2(0f, -100f));
         figure.GameObject.SetActive(false);
         var holder = GameObject.CreateUI("PauseButtons", panel.Transform);
         holder.Transform.LocalPosition = new Vector3(0f, -1300f, 0f);
