@@ -47,6 +47,8 @@ internal sealed class ParkDayWindow : Microsoft.Xna.Framework.Game
         {
             PreferredBackBufferWidth = 1280,
             PreferredBackBufferHeight = 720,
+            // Everything is drawn in order, never depth-tested: a depth buffer would be a window's worth of memory for nothing.
+            PreferredDepthStencilFormat = DepthFormat.None,
             IsFullScreen = options.FullScreen,
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = true,
