@@ -23,7 +23,10 @@ internal static class CharacterSpottingScene
     private static readonly Vector2 GridOffset = new(0f, -30f);
     private static readonly Color Ink = Color.FromHex("#4a3b52");
     private static readonly Color Dim = new(0.29f, 0.23f, 0.32f, 0.45f);
-    private static readonly Vector2 HintGoPosition = new(0f, -210f);
+    // The hint panel is centred on the board, not on the screen (the teacher stands to the board's right).
+    private static readonly Vector2 HintCentre = new(BoardPosition.X, 0f);
+    private static readonly Vector2 HintGoOffset = new(0f, -210f);
+    private static readonly Vector2 HintGoPosition = HintCentre + HintGoOffset;
     private static readonly Vector3 HintGlyphScale = new(1.5f, 1.5f, 1f);
 
     internal static readonly Template Cell = new("FontItem", BuildCell) { IsUi = true };
@@ -182,13 +185,15 @@ internal static class CharacterSpottingScene
         var cover = UiKit.FullScreenMask("HintPanel", panels, Dim);
         var button = cover.GameObject.AddComponent<Button>();
         button.PressedTint = Color.White;
-        var root = cover.Transform;
+        var hint = GameObject.CreateUI("Hint", cover.Transform);
+        ((RectTransform)hint.Transform).AnchoredPosition = HintCentre;
+        var root = hint.Transform;
         Faded(UiKit.Image("Plate", root, Folder + "HintPanel", new Vector2(0f, 20f)));
         Faded(UiKit.Image("Cell", root, Folder + "TianZi", new Vector2(-110f, 50f))).Transform.LocalScale = HintGlyphScale;
         Faded(UiKit.Image("WrongForm", root, null, new Vector2(-110f, 50f))).Transform.LocalScale = HintGlyphScale;
         Faded(UiKit.Image("Magnifier", root, Folder + "Magnifier", new Vector2(-330f, 60f)));
         Faded(UiKit.Image("Times", root, Folder + "Times", new Vector2(90f, 50f)));
-        var go = Faded(UiKit.Image("Go", root, Folder + "BtnGo", HintGoPosition));
+        var go = Faded(UiKit.Image("Go", root, Folder + "BtnGo", HintGoOffset));
         go.Transform.DOScale(1.1f, 0.6f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine).SetLink(go.GameObject);
         var count = UiKit.Label("Count", root, "1", 200, new Vector2(240f, 50f), new Vector2(220f, 240f), Ink);
         count.Color = Ink.WithAlpha(0f);
