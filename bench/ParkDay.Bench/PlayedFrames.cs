@@ -7,10 +7,10 @@ namespace ParkDay.Bench;
 /// <summary>
 /// Steady frames of a scene being played, stepped and timed one by one, with the bytes each
 /// allocates. A frame that wrote a debug-log line (a time-stamped line costs a string; the
-/// promotion service writes one a second), made a scene object (an effect a tap calls up, a
-/// visitor walking in; its behaviours start and its collider is built a frame or so later, which
-/// counts too) or loaded a resource (a sound's first play in the run) is set apart: its bytes are
-/// the event's own. Any byte in a steady frame is
+/// promotion service writes one a second), made or removed a scene object (an effect a tap calls
+/// up, a visitor walking in, a mole gone down; a new object's behaviours start and its collider is
+/// built a frame or so later, which counts too) or loaded a resource (a sound's first play in the
+/// run) is set apart: its bytes are the event's own. Any byte in a steady frame is
 /// a miss. The gestures feed the pointer where the child's finger would be and play their frames
 /// through <see cref="Step"/>, so a press, a drag and a release are measured too.
 /// </summary>
@@ -23,7 +23,7 @@ public sealed class PlayedFrames
     public long BytesOutsideLog { get; private set; }
     public int AllocatingFrames { get; private set; }
 
-    /// <summary>Frames set apart because they wrote a log line, made an object or loaded a resource.</summary>
+    /// <summary>Frames set apart because they wrote a log line, made or removed an object, or loaded a resource.</summary>
     public int EventFrames { get; private set; }
 
     public double BytesPerFrame => Count == 0 ? 0 : Bytes / (double)Count;
@@ -32,7 +32,7 @@ public sealed class PlayedFrames
     public void Step(GameHarness game, float seconds = GameHarness.FrameTime)
     {
         var lines = game.LogLines.Count;
-        var made = Additions(game);
+        var made = StructureChanges(game);
         var before = GC.GetAllocatedBytesForCurrentThread();
         var t0 = Stopwatch.GetTimestamp();
         game.Runtime.Tick(seconds);
@@ -40,7 +40,7 @@ public sealed class PlayedFrames
         var spent = GC.GetAllocatedBytesForCurrentThread() - before;
         _samples.Add(elapsed);
         Bytes += spent;
-        if (game.LogLines.Count != lines || Additions(game) != made)
+        if (game.LogLines.Count != lines || StructureChanges(game) != made)
         {
             EventFrames++;
             return;
@@ -50,7 +50,7 @@ public sealed class PlayedFrames
         AllocatingFrames++;
     }
 
-    private static long Additions(GameHarness game) => game.Runtime.Additions + game.Runtime.Resources.Loads;
+    private static long StructureChanges(GameHarness game) => game.Runtime.StructureChanges + game.Runtime.Resources.Loads;
 
     /// <summary>Plays <paramref name="frames"/> frames with the pointer as it is.</summary>
     public void Wait(GameHarness game, int frames)
@@ -95,12 +95,12 @@ public sealed class PlayedFrames
     {
         var (median, p95) = Stats.Summarise(_samples);
         return $"median {median:0.000} ms, p95 {p95:0.000} ms over {Count} frames, {AllocatingFrames} steady frames allocate "
-            + $"({BytesOutsideLog} bytes; {EventFrames} frames with a log line, a new object or a load apart; {BytesPerFrame:0} bytes/frame in all)";
+            + $"({BytesOutsideLog} bytes; {EventFrames} frames with a log line, an object made or removed or a load apart; {BytesPerFrame:0} bytes/frame in all)";
     }
 
     /// <summary>A miss when a steady frame allocated.</summary>
     public void RequireNoAllocation(string benchmark)
     {
-        if (BytesOutsideLog > 0) Report.Miss($"{benchmark}: {AllocatingFrames} of {Count} played frames allocate {BytesOutsideLog} bytes without a log line, a new object or a load (target: 0)");
+        if (BytesOutsideLog > 0) Report.Miss($"{benchmark}: {AllocatingFrames} of {Count} played frames allocate {BytesOutsideLog} bytes without a log line, an object made or removed or a load (target: 0)");
     }
 }

@@ -130,7 +130,7 @@ public static class PlayedScenesBenchmark
         game.RunSeconds(0.3f);
     }
 
-    /// <summary>The pulsing ticket watched, dragged about, dropped far from the visitor, then handed over.</summary>
+    /// <summary>The pulsing ticket watched, dragged about, dropped far from the visitor, then handed over; the visitor goes through the gate and the next one comes.</summary>
     private static void PlayTicketBooth(GameHarness game, PlayedFrames frames)
     {
         var index = GameData.Instance.CurRoleIndex;
@@ -146,7 +146,7 @@ public static class PlayedScenesBenchmark
         frames.Press(game, Screen(game, new Vector3(-6f, 2f, 0f)));
         frames.Move(game, Screen(game, visitor), 40);
         frames.Release(game);
-        frames.Wait(game, 120);
+        frames.Wait(game, 20 * 60);
     }
 
     // ---------------------------------------------------------------- the candy shop
@@ -229,12 +229,15 @@ public static class PlayedScenesBenchmark
         game.RunSeconds(0.2f);
     }
 
-    /// <summary>A right cell tapped (nothing happens), then the odd one out, which wins the level.</summary>
+    /// <summary>Right cells tapped (the board shakes, one way and then the other), then the odd one out, which wins the level.</summary>
     private static void PlayCharacterSpotting(GameHarness game, PlayedFrames frames)
     {
         var cells = GameObject.FindObjectsOfType<ModificationsCharacters>();
-        frames.Tap(game, Screen(game, cells.First(c => !c.IsBadGem).GameObject));
-        frames.Wait(game, 120);
+        foreach (var cell in cells.Where(c => !c.IsBadGem).Take(3))
+        {
+            frames.Tap(game, Screen(game, cell.GameObject));
+            frames.Wait(game, 60);
+        }
         frames.Tap(game, Screen(game, cells.Single(c => c.IsBadGem).GameObject));
         frames.Wait(game, 120);
     }

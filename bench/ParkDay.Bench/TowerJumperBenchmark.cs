@@ -10,10 +10,9 @@ namespace ParkDay.Bench;
 /// <summary>
 /// The tower jumper on level 3 with a full tower (30 floors, decorations, pickups) while the
 /// character runs at full speed: the median steady frame and the bytes it allocates; and the
-/// rebuild of the whole tower after a teleport. Targets: median under 0.5 ms and no allocation per
-/// steady frame; the rebuild under 5 ms. The tower's own code allocates nothing in a steady frame;
-/// what is left comes from the physics library's continuous collision of the running character
-/// among the floors and from the services every scene runs with.
+/// rebuild of the whole tower after a teleport. Targets: median under 0.5 ms and no allocation in a
+/// steady frame (a miss otherwise: the character turning at the walls and passing through their
+/// triggers, the idle hand pulsing); the rebuild under 5 ms.
 /// </summary>
 public static class TowerJumperBenchmark
 {
@@ -38,22 +37,10 @@ public static class TowerJumperBenchmark
             GameObject.Instantiate(TowerFloors.Props[i % 3], floor.Position + new Vector3(-3f + i, 0f, 0f));
         }
         level3.RunSeconds(3f);
-        // Frames that allocate are counted apart from the bytes they allocate.
-        var samples = new List<double>(frames);
-        var allocating = 0;
-        long total = 0;
-        for (var i = 0; i < frames; i++)
-        {
-            var bytes = GC.GetAllocatedBytesForCurrentThread();
-            var t0 = Stopwatch.GetTimestamp();
-            level3.Step();
-            samples.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
-            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            total += bytes;
-            if (bytes > 0) allocating++;
-        }
-        var (median, p95) = Stats.Summarise(samples);
-        Report.Line($"tower jumper level 3, {bg.Transform.ChildCount} floors: steady median {median:0.000} ms (p95 {p95:0.000}); {allocating} of {frames} frames allocate, {total / (double)frames:0} bytes/frame on average (target: median < 0.5 ms)");
+        var steady = new PlayedFrames();
+        steady.Wait(level3, frames);
+        Report.Line($"tower jumper level 3, {bg.Transform.ChildCount} floors, running between the walls: {steady.Summary()} (target: median < 0.5 ms, 0 bytes)");
+        steady.RequireNoAllocation("tower-jumper");
 
         var rebuilds = new List<double>(rebuildCount);
         for (var i = 0; i < rebuildCount; i++)

@@ -36,7 +36,7 @@ public sealed class GameObject
         Transform = rect ? new RectTransform() : new Transform();
         Transform.Attach(this);
         _components.Add(Transform);
-        GameRuntime.Current.Additions++;
+        GameRuntime.Current.StructureChanges++;
         GameRuntime.Current.SceneForNewRoots().AddRoot(this);
     }
 
@@ -118,9 +118,11 @@ public sealed class GameObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        // By index: an interface's enumerator would be garbage at every level.
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;

@@ -28,7 +28,12 @@ public sealed class GameRuntime
     private readonly List<Behaviour> _updateList = new();
     private readonly List<Behaviour> _fixedList = new();
     private readonly List<Behaviour> _lateList = new();
-    private readonly List<object> _destroyQueue = new();
+    private List<object> _destroyQueue = new();
+    // Removal works on shared lists, by range, so a removal that removes more on the way (an
+    // OnDestroy that destroys another object at once) needs no lists of its own: removing makes no garbage.
+    private List<object> _destroyBatch = new();
+    private readonly List<GameObject> _destroyTree = new();
+    private readonly List<Component> _destroyComponents = new();
     private readonly List<(GameObject Target, double At)> _delayedDestroys = new();
     private readonly List<AsyncOperation> _asyncOps = new();
     private readonly List<Behaviour> _deferredWake = new();
@@ -88,10 +93,11 @@ public sealed class GameRuntime
     public int RoutineCount => Routines.Count;
 
     /// <summary>
-    /// Scene objects and components made, behaviours started and colliders built since the run
-    /// began: what a new object costs, over its first frame or two. A frame with none is a steady one.
+    /// Scene objects and components made or removed, behaviours started and colliders built since
+    /// the run began (a new object's cost reaches over its first frame or two). A frame with none
+    /// is a steady one.
     /// </summary>
-    public long Additions { get; internal set; }
+    public long StructureChanges { get; internal set; }
 
     /// <summary>Asks for the first scene; it is built at the start of the next frame.</summary>
     public void Boot(string startScene) => RequestLoad(startScene);
@@ -125,7 +131,7 @@ public sealed class GameRuntime
             var b = _startQueue[i];
             if (b.Started || b.IsDestroyed || !b.IsActiveAndEnabled) continue;
             b.Started = true;
-            Additions++;
+            StructureChanges++;
             Call(b, "Start", static x => x.CallStart());
         }
         _startQueue.RemoveAll(b => b.Started || b.IsDestroyed);
@@ -240,7 +246,7 @@ public sealed class GameRuntime
 
     internal void OnComponentAdded(Component c)
     {
-        Additions++;
+        StructureChanges++;
         c.OnAdded();
         if (c is not Behaviour b) return;
         if (_buildDepth > 0) { _deferredWake.Add(b); return; }
@@ -435,13 +441,14 @@ public sealed class GameRuntime
     {
         while (_destroyQueue.Count > 0)
         {
-            var batch = _destroyQueue.ToArray();
-            _destroyQueue.Clear();
-            foreach (var item in batch)
+            // What the batch's removals queue goes into the other list, for the next round.
+            (_destroyBatch, _destroyQueue) = (_destroyQueue, _destroyBatch);
+            for (var i = 0; i < _destroyBatch.Count; i++)
             {
-                if (item is GameObject go) DestroyNow(go);
-                else if (item is Component c) DestroyComponentNow(c);
+                if (_destroyBatch[i] is GameObject go) DestroyNow(go);
+                else if (_destroyBatch[i] is Component c) DestroyComponentNow(c);
             }
+            _destroyBatch.Clear();
         }
         _updateList.RemoveAll(b => b.IsDestroyed);
         _fixedList.RemoveAll(b => b.IsDestroyed);
@@ -452,33 +459,48 @@ public sealed class GameRuntime
     private void DestroyNow(GameObject go)
     {
         if (go.IsDestroyed) return;
-        var tree = new List<GameObject>();
+        StructureChanges++;
+        var tree = _destroyTree;
+        var treeStart = tree.Count;
         Collect(go, tree);
-        foreach (var g in tree)
-            foreach (var c in g.Components)
-                if (c is Behaviour { Awoken: true } b) CallDisable(b);
-        foreach (var g in tree)
+        var treeEnd = tree.Count;
+        for (var i = treeStart; i < treeEnd; i++)
         {
-            foreach (var c in g.Components.ToArray())
+            var components = tree[i].Components;
+            for (var k = 0; k < components.Count; k++)
+                if (components[k] is Behaviour { Awoken: true } b) CallDisable(b);
+        }
+        for (var i = treeStart; i < treeEnd; i++)
+        {
+            // A copy: an OnDestroy may add or remove components of the object.
+            var start = _destroyComponents.Count;
+            _destroyComponents.AddRange(tree[i].Components);
+            var end = _destroyComponents.Count;
+            for (var k = start; k < end; k++)
             {
+                var c = _destroyComponents[k];
                 if (c is Behaviour { Awoken: true } b) Call(b, "OnDestroy", static x => x.CallOnDestroy());
                 SafeRemoved(c);
             }
+            _destroyComponents.RemoveRange(start, end - start);
         }
         if (go.Transform.Parent is null) go.Scene?.RemoveRoot(go);
         else go.Transform.DetachFromParentForRemoval();
-        foreach (var g in tree) g.MarkDestroyed();
+        for (var i = treeStart; i < treeEnd; i++) tree[i].MarkDestroyed();
+        tree.RemoveRange(treeStart, treeEnd - treeStart);
 
         static void Collect(GameObject g, List<GameObject> into)
         {
             into.Add(g);
-            foreach (var child in g.Transform.Children) Collect(child.GameObject, into);
+            var children = g.Transform.Children;
+            for (var i = 0; i < children.Count; i++) Collect(children[i].GameObject, into);
         }
     }
 
     private void DestroyComponentNow(Component c)
     {
         if (c.IsDestroyed) return;
+        StructureChanges++;
         if (c is Behaviour { Awoken: true } b)
         {
             CallDisable(b);

@@ -11,7 +11,9 @@ namespace ParkDay.Engine;
 /// collider leaves the world); those reports are only counted here, and the behaviours hear about
 /// them after the step, exits first, so no game code runs inside the library's step. A pair whose
 /// contact ended and began again before the delivery (a collider rebuilt after a scale change)
-/// hears nothing.
+/// hears nothing. Trigger overlaps are not left to the library, whose test of a trigger pair
+/// allocates on every step the pair's boxes meet: it makes no contacts for triggers, and they are
+/// tested here instead, at the same moment of the step and by the same rule (see <see cref="ScanTriggers"/>).
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -29,17 +31,20 @@ internal sealed class ContactTracker
     private readonly Dictionary<ContactKey, PairState> _pairs = new(PairCapacity);
     private readonly List<ContactKey> _batch = new(PairCapacity);
     private readonly List<(ContactKey Key, bool Began)> _delivering = new(PairCapacity);
-    private readonly List<Component> _components = new();
+    private readonly List<Component> _components = new(16);
     private Collision2D? _collision;
     private HashSet<ContactKey> _scanned = new();
     private HashSet<ContactKey> _scanning = new();
     private readonly FixtureQuery _scan;
+    private readonly FixtureQuery _triggerScan;
     private Fixture? _probe;
 
     public ContactTracker(World world)
     {
         _world = world;
         _scan = new FixtureQuery(world, ScanOverlap);
+        _triggerScan = new FixtureQuery(world, TriggerOverlap);
+        world.ContactManager.ContactFilter = static (a, b) => !a.IsSensor && !b.IsSensor;
         world.ContactManager.BeginContact = contact =>
         {
             Count(contact, +1);
@@ -82,7 +87,6 @@ internal sealed class ContactTracker
     /// </summary>
     public void ScanNonDynamicTriggers(IReadOnlyList<Rigidbody2D> bodies)
     {
-        _scanning.Clear();
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i].Body;
@@ -102,6 +106,71 @@ internal sealed class ContactTracker
         foreach (var key in _scanning)
             if (!_scanned.Contains(key)) Count(key, +1);
         (_scanned, _scanning) = (_scanning, _scanned);
+    }
+
+    /// <summary>
+    /// The trigger pairs with a dynamic side, tested as the library would test them: at the start of
+    /// the step, before anything moves, between pieces whose boxes meet, by the library's own overlap
+    /// rule (and resting bodies too, which the library leaves untested: a fixed trigger moved onto a
+    /// sleeping body notices it at once); two pieces of one body, or of two bodies joined without
+    /// colliding, never meet. The pairs are
+    /// looked up from whichever side has fewer pieces, the triggers or the dynamic bodies (a tower
+    /// of trigger walls and one runner, a rain of drops and one trigger). Called before the library
+    /// steps, and <see cref="ScanNonDynamicTriggers"/> after it.
+    /// </summary>
+    public void ScanTriggers(IReadOnlyList<Collider2D> colliders, IReadOnlyList<Rigidbody2D> bodies)
+    {
+        _scanning.Clear();
+        var triggerPieces = 0;
+        for (var i = 0; i < colliders.Count; i++)
+            if (colliders[i] is { IsTrigger: true, Built: true } c) triggerPieces += c.Fixtures.Count;
+        var dynamicPieces = 0;
+        for (var i = 0; i < bodies.Count; i++)
+            if (bodies[i].Body is { Enabled: true, BodyType: BodyType.Dynamic } body) dynamicPieces += body.FixtureList.Count;
+        if (triggerPieces == 0 || dynamicPieces == 0) return;
+        if (triggerPieces <= dynamicPieces)
+        {
+            for (var i = 0; i < colliders.Count; i++)
+                if (colliders[i] is { IsTrigger: true, Built: true } c)
+                    foreach (var f in c.Fixtures) ScanAround(f);
+        }
+        else
+        {
+            for (var i = 0; i < bodies.Count; i++)
+                if (bodies[i].Body is { Enabled: true, BodyType: BodyType.Dynamic } body)
+                    foreach (var f in body.FixtureList) ScanAround(f);
+        }
+        _probe = null;
+    }
+
+    private void ScanAround(Fixture f)
+    {
+        if (f.Body is not { Enabled: true } body) return;
+        _probe = f;
+        body.GetTransform(out AetherTransform pose);
+        f.Shape.ComputeAABB(out AABB box, ref pose, 0);
+        _triggerScan.Run(ref box);
+    }
+
+    private bool TriggerOverlap(Fixture other)
+    {
+        var probe = _probe!;
+        var a = probe.Body;
+        var b = other.Body;
+        if (!probe.IsSensor && !other.IsSensor) return true;
+        if (a == b || (a.BodyType != BodyType.Dynamic && b.BodyType != BodyType.Dynamic) || Joined(a, b)) return true;
+        if (probe.Tag is not Collider2D ca || other.Tag is not Collider2D cb) return true;
+        a.GetTransform(out AetherTransform xfA);
+        b.GetTransform(out AetherTransform xfB);
+        if (ShapeOverlap.Test(probe.Shape, ref xfA, other.Shape, ref xfB)) _scanning.Add(new ContactKey(ca, cb, true));
+        return true;
+    }
+
+    private static bool Joined(Body a, Body b)
+    {
+        for (var edge = a.JointList; edge is not null; edge = edge.Next)
+            if (edge.Other == b && !edge.Joint.CollideConnected) return true;
+        return false;
     }
 
     private bool ScanOverlap(Fixture other)

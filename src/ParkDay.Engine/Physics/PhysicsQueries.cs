@@ -19,7 +19,8 @@ internal sealed class PhysicsQueries
 
     private readonly PhysicsWorld _owner;
     private readonly World _world;
-    private readonly List<Collider2D> _found = new();
+    // Sized up front, so the first query of a run grows nothing.
+    private readonly List<Collider2D> _found = new(16);
     private readonly FixtureQuery _pointQuery;
     private readonly FixtureQuery _circleQuery;
     private readonly RayCastReportFixtureDelegate _rayCallback;

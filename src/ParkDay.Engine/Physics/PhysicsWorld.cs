@@ -14,6 +14,8 @@ namespace ParkDay.Engine;
 /// made or dropped, and every object moved by code pushes its pose into its body;</item>
 /// <item>pending forces, gravity scale (the library has none: the difference from world gravity
 /// is applied as a force) and physics moves are applied;</item>
+/// <item>trigger overlaps with a dynamic side are tested (the library makes no contacts for
+/// triggers; see <see cref="ContactTracker.ScanTriggers"/>);</item>
 /// <item>the library steps;</item>
 /// <item>moving bodies write their position and z rotation back to their objects, parents first;</item>
 /// <item>contact and trigger begins and ends are delivered to the behaviours of both objects (see
@@ -89,6 +91,7 @@ public sealed class PhysicsWorld
         Sync(checkAllShapes: frame != _checkedFrame);
         _checkedFrame = frame;
         PrepareBodies(dt);
+        Contacts.ScanTriggers(_colliders, _bodies);
         _world.Step(dt);
         FinishBodies();
         Contacts.ScanNonDynamicTriggers(_bodies);
@@ -244,7 +247,7 @@ public sealed class PhysicsWorld
         }
 
         RemovePieces(c);
-        Runtime.Additions++;
+        Runtime.StructureChanges++;
         _shapes.Clear();
         c.AddShapes(toBody, _shapes);
         foreach (var shape in _shapes)

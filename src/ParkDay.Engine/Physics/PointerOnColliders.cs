@@ -10,7 +10,8 @@ namespace ParkDay.Engine;
 internal sealed class PointerOnColliders
 {
     private readonly PhysicsWorld _world;
-    private readonly List<Component> _components = new();
+    // Sized up front, so the first press of a run grows nothing.
+    private readonly List<Component> _components = new(16);
     private GameObject? _pressed;
 
     public PointerOnColliders(PhysicsWorld world) => _world = world;

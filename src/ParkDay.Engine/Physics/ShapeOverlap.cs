@@ -1,36 +1,63 @@
+using System.Runtime.CompilerServices;
+using nkast.Aether.Physics2D;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using AetherCollision = nkast.Aether.Physics2D.Collision.Collision;
 using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
-using Manifold = nkast.Aether.Physics2D.Collision.Manifold;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace ParkDay.Engine;
 
 /// <summary>
-/// Whether two posed shapes touch, by the library's own contact routines, so the test allocates
-/// nothing (its general overlap test builds a vertex list for every circle). Shapes other than
-/// circles and polygons take the general test.
+/// Whether two posed shapes touch, decided as the library decides it for a trigger: the distance
+/// between them, their skins included, is below ten epsilons. The library's own test copies both
+/// shapes' vertices into new arrays every time; here circles and polygons go into arrays kept per
+/// thread and vertex count, so the test allocates nothing. Other shapes take the library's test.
+/// The library keeps a distance proxy's fields to itself, so they are filled through accessors
+/// (its version is pinned); a test checks that the answers are the library's.
 /// </summary>
 internal static class ShapeOverlap
 {
+    [ThreadStatic] private static AVec[]?[]? _verticesA;
+    [ThreadStatic] private static AVec[]?[]? _verticesB;
+
     public static bool Test(Shape a, ref AetherTransform xfA, Shape b, ref AetherTransform xfB)
     {
-        var manifold = new Manifold();
-        switch (a, b)
+        _verticesA ??= new AVec[Settings.MaxPolygonVertices + 1][];
+        _verticesB ??= new AVec[Settings.MaxPolygonVertices + 1][];
+        if (!Proxy(a, _verticesA, out var proxyA) || !Proxy(b, _verticesB, out var proxyB))
+            return AetherCollision.TestOverlap(a, 0, b, 0, ref xfA, ref xfB);
+        var input = new DistanceInput { ProxyA = proxyA, ProxyB = proxyB, TransformA = xfA, TransformB = xfB, UseRadii = true };
+        Distance.ComputeDistance(out var output, out _, input);
+        return output.Distance < 10f * Settings.Epsilon;
+    }
+
+    private static bool Proxy(Shape shape, AVec[]?[] kept, out DistanceProxy proxy)
+    {
+        proxy = default;
+        switch (shape)
         {
-            case (CircleShape ca, CircleShape cb):
-                AetherCollision.CollideCircles(ref manifold, ca, ref xfA, cb, ref xfB);
-                return manifold.PointCount > 0;
-            case (PolygonShape pa, CircleShape cb):
-                AetherCollision.CollidePolygonAndCircle(ref manifold, pa, ref xfA, cb, ref xfB);
-                return manifold.PointCount > 0;
-            case (CircleShape ca, PolygonShape pb):
-                AetherCollision.CollidePolygonAndCircle(ref manifold, pb, ref xfB, ca, ref xfA);
-                return manifold.PointCount > 0;
-            case (PolygonShape pa, PolygonShape pb):
-                AetherCollision.CollidePolygons(ref manifold, pa, ref xfA, pb, ref xfB);
-                return manifold.PointCount > 0;
+            case CircleShape circle:
+                var centre = kept[1] ??= new AVec[1];
+                centre[0] = circle.Position;
+                VerticesOf(ref proxy) = centre;
+                RadiusOf(ref proxy) = circle.Radius;
+                return true;
+            case PolygonShape polygon when polygon.Vertices.Count < kept.Length:
+                var count = polygon.Vertices.Count;
+                var corners = kept[count] ??= new AVec[count];
+                for (var i = 0; i < count; i++) corners[i] = polygon.Vertices[i];
+                VerticesOf(ref proxy) = corners;
+                RadiusOf(ref proxy) = polygon.Radius;
+                return true;
             default:
-                return AetherCollision.TestOverlap(a, 0, b, 0, ref xfA, ref xfB);
+                return false;
         }
     }
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "Vertices")]
+    private static extern ref AVec[] VerticesOf(ref DistanceProxy proxy);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "Radius")]
+    private static extern ref float RadiusOf(ref DistanceProxy proxy);
 }

@@ -48,6 +48,11 @@ public abstract class CountdownClock : Behaviour
     // When the clock badge goes again; a time checked each frame, so a bomb or a bonus costs no garbage.
     private float _badgeHideAt = float.PositiveInfinity;
     private DelayedStep? _popUpHide;
+    // The goal panel's parts, their alphas as a fade began, and when it began (game time).
+    private Graphic[] _panelParts = [];
+    private float[] _panelFrom = [];
+    private float _panelFadeStart = float.PositiveInfinity;
+    private bool _panelFadeOut;
     private int _shownSeconds = int.MinValue;
 
     internal int Score => _score;
@@ -72,18 +77,45 @@ public abstract class CountdownClock : Behaviour
             return;
         }
         _scoreTarget.SetActive(true);
-        var parts = _scoreTarget.GetComponentsInChildren<Graphic>();
-        foreach (var part in parts) part.DOFade(1f, FadeSeconds);
-        this.After(PanelHoldSeconds, () =>
+        _panelParts = _scoreTarget.GetComponentsInChildren<Graphic>();
+        _panelFrom = new float[_panelParts.Length];
+        StartPanelFade(0f);
+    }
+
+    private void StartPanelFade(float startedAgo)
+    {
+        for (var i = 0; i < _panelParts.Length; i++) _panelFrom[i] = _panelParts[i].IsAlive() ? _panelParts[i].Color.A : 0f;
+        _panelFadeStart = Time.TimeSinceStart - startedAgo;
+    }
+
+    /// <summary>
+    /// The goal panel's fade in, hold and fade out, by the game's clock (frozen while paused). True
+    /// on the frame the panel goes: the countdown starts with the next one.
+    /// </summary>
+    private bool StepGoalPanel()
+    {
+        if (float.IsPositiveInfinity(_panelFadeStart)) return false;
+        var fadingOut = _panelFadeOut;
+        var elapsed = Time.TimeSinceStart - _panelFadeStart;
+        var k = EaseFunctions.Evaluate(Ease.OutQuad, MathF.Min(elapsed, FadeSeconds), FadeSeconds);
+        for (var i = 0; i < _panelParts.Length; i++)
         {
-            foreach (var part in parts)
-                if (part.IsAlive()) part.DOFade(0f, FadeSeconds);
-            this.After(FadeSeconds, () =>
-            {
-                _scoreTarget?.SetActive(false);
-                _isPlay = !_isFinished;
-            });
-        });
+            var part = _panelParts[i];
+            if (!part.IsAlive()) continue;
+            var to = fadingOut ? 0f : 1f;
+            part.Color = part.Color.WithAlpha(_panelFrom[i] + (to - _panelFrom[i]) * k);
+        }
+        if (!fadingOut && elapsed >= PanelHoldSeconds)
+        {
+            _panelFadeOut = true;
+            StartPanelFade(elapsed - PanelHoldSeconds);
+            return false;
+        }
+        if (!fadingOut || elapsed < FadeSeconds) return false;
+        _panelFadeStart = float.PositiveInfinity;
+        _scoreTarget?.SetActive(false);
+        _isPlay = !_isFinished;
+        return true;
     }
 
     protected override void Update()
@@ -93,6 +125,7 @@ public abstract class CountdownClock : Behaviour
             _badgeHideAt = float.PositiveInfinity;
             _imgClock?.SetActive(false);
         }
+        if (StepGoalPanel()) return;
         if (!_isPlay || _timer < 0f) return;
         _timer -= Time.DeltaTime;
         ShowTime();

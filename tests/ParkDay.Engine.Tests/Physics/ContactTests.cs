@@ -27,20 +27,39 @@ public class ContactTests
         Assert.Equal(new[] { "collision-enter:ball", "collision-exit:ball" }, ground.Log());
     }
 
-    [Fact]
-    public void A_ball_falling_through_a_fixed_trigger_enters_and_exits_once_on_both_sides()
+    [Theory]
+    [InlineData(true, false, null)]
+    [InlineData(false, true, null)]
+    [InlineData(true, true, null)]
+    [InlineData(true, false, RigidbodyType2D.Kinematic)]
+    public void A_ball_falling_through_a_trigger_enters_and_exits_once_on_both_sides(bool zoneIsTrigger, bool ballIsTrigger, RigidbodyType2D? zoneBody)
     {
         using var t = new TestRuntime();
         GameObject ball = null!, zone = null!;
         t.Load(() =>
         {
-            zone = Box("zone", new Vector2(0, 0), new Vector2(4, 1), trigger: true);
-            ball = Ball("ball", new Vector2(0, 3), 0.25f);
+            zone = Box("zone", new Vector2(0, 0), new Vector2(4, 1), zoneBody, trigger: zoneIsTrigger);
+            ball = Ball("ball", new Vector2(0, 3), 0.25f, trigger: ballIsTrigger);
         });
         t.Seconds(2f);
         Assert.True(ball.Transform.Position.Y < -2f);
         Assert.Equal(new[] { "trigger-enter:zone", "trigger-exit:zone" }, ball.Log());
         Assert.Equal(new[] { "trigger-enter:ball", "trigger-exit:ball" }, zone.Log());
+    }
+
+    [Fact]
+    public void A_ball_at_rest_in_a_trigger_stays_inside_once_it_falls_asleep()
+    {
+        using var t = new TestRuntime();
+        GameObject ball = null!;
+        t.Load(() =>
+        {
+            Box("zone", new Vector2(0, 0), new Vector2(4, 4), trigger: true);
+            ball = Ball("ball", new Vector2(0, 0), 0.25f);
+            ball.GetComponent<Rigidbody2D>()!.GravityScale = 0f;
+        });
+        t.Seconds(5f);
+        Assert.Equal(new[] { "trigger-enter:zone" }, ball.Log());
     }
 
     [Theory]

@@ -29,6 +29,16 @@ public sealed class CandyTipsMgr : Behaviour
     internal GameObject? _goArrow;
     internal GameObject? _goShovel;
 
+    // The tutorial's steps are timed here by the game's clock (frozen while paused) rather than
+    // by a delayed step and a tween each, so the tutorial makes no garbage while it runs.
+    private float _tipsStart = float.PositiveInfinity;
+    private int _step;
+    private Glide _demo;
+
+    private const float DemoShowAt = SecondLineDelay + DemoShowDelay;
+    private const float ToBagAt = DemoShowAt + DemoToBagDelay;
+    private const float TipsOverAt = ToBagAt + TipsOverDelay;
+
     protected override void Awake() => MessageCenter.AddMsgListener(CandyMessages.ShowCandyTips, OnShowCandyTips);
 
     protected override void OnDestroy() => MessageCenter.RemoveMsgListener(CandyMessages.ShowCandyTips, OnShowCandyTips);
@@ -41,29 +51,42 @@ public sealed class CandyTipsMgr : Behaviour
             _goArrow.Transform.DOLocalMoveY(ArrowBobTargetY, ArrowBobSeconds).SetLoops(-1, LoopType.Yoyo);
         }
         VoiceManager.Instance?.PlayVoices(VoiceLines.CandyScoopTheOrder);
-        this.After(SecondLineDelay, ShowDemonstration);
+        _tipsStart = Time.TimeSinceStart;
+        _step = 0;
     }
 
-    private void ShowDemonstration()
+    protected override void Update()
     {
-        VoiceManager.Instance?.PlayVoices(VoiceLines.CandyHoldTheScoop);
-        this.After(DemoShowDelay, () =>
+        if (float.IsPositiveInfinity(_tipsStart)) return;
+        _demo.Advance();
+        var t = Time.TimeSinceStart - _tipsStart;
+        switch (_step)
         {
-            _goShovel?.SetActive(true);
-            _goShovel?.Transform.DOMove(DemoJarPosition, DemoMoveSeconds);
-            this.After(DemoToBagDelay, CarryToBag);
-        });
+            case 0 when t >= SecondLineDelay:
+                VoiceManager.Instance?.PlayVoices(VoiceLines.CandyHoldTheScoop);
+                _step++;
+                break;
+            case 1 when t >= DemoShowAt:
+                _goShovel?.SetActive(true);
+                MoveShovelTo(DemoJarPosition);
+                _step++;
+                break;
+            case 2 when t >= ToBagAt:
+                MoveShovelTo(DemoBagPosition);
+                _step++;
+                break;
+            case 3 when t >= TipsOverAt:
+                _tipsStart = float.PositiveInfinity;
+                MessageCenter.DispatchMessage(CandyMessages.CandyTipsOver);
+                _goArrow?.Transform.DOKill();
+                _goArrow?.SetActive(false);
+                _goShovel?.SetActive(false);
+                break;
+        }
     }
 
-    private void CarryToBag()
+    private void MoveShovelTo(Vector3 to)
     {
-        _goShovel?.Transform.DOMove(DemoBagPosition, DemoMoveSeconds);
-        this.After(TipsOverDelay, () =>
-        {
-            MessageCenter.DispatchMessage(CandyMessages.CandyTipsOver);
-            _goArrow?.Transform.DOKill();
-            _goArrow?.SetActive(false);
-            _goShovel?.SetActive(false);
-        });
+        if (_goShovel is not null) _demo.Start(_goShovel.Transform, to, DemoMoveSeconds);
     }
 }

@@ -48,21 +48,43 @@ public sealed class TheRulerCtrl : Behaviour
 
         // The ruler pops up as it appears.
         if (_bone is not null && _bone.HasAnimation(ShowAnimation)) _bone.Play(ShowAnimation, 1);
-        _pointer?.DOLocalMoveY(_pointerY, SlideSeconds);
+        if (_pointer is not null) _slide.Start(_pointer, _pointer.LocalPosition with { Y = _pointerY }, SlideSeconds, local: true);
         AudioManager.Instance.PlayEffect(EffectNames.RulerSlide);
+        _verdict = _pointerY > FullTicketLine;
+        _shownAt = Time.TimeSinceStart;
+        _told = false;
+    }
 
-        var target = _pointerY;
-        this.After(ResultDelay, () =>
+    // The slide, the verdict and the hiding are timed here by the game's clock (frozen while
+    // paused), so measuring a visitor makes no garbage.
+    private Glide _slide;
+    private float _shownAt = float.PositiveInfinity;
+    private bool _verdict;
+    private bool _told;
+
+    protected override void Update()
+    {
+        _slide.Advance();
+        var shown = Time.TimeSinceStart - _shownAt;
+        if (!_told && shown >= ResultDelay)
         {
-            TicketBoothMessages.SendPointerResult(target > FullTicketLine);
-            this.After(HideDelay, () => GameObject.SetActive(false));
-        });
+            _told = true;
+            _shownAt = Time.TimeSinceStart;
+            TicketBoothMessages.SendPointerResult(_verdict);
+        }
+        else if (_told && shown >= HideDelay)
+        {
+            _shownAt = float.PositiveInfinity;
+            GameObject.SetActive(false);
+        }
     }
 
     protected override void OnDisable()
     {
         _pointerY = RestHeight;
+        _shownAt = float.PositiveInfinity;
         if (_pointer is null) return;
+        _slide.Stop();
         _pointer.DOKill();
         _pointer.LocalPosition = _originPos;
     }

@@ -77,6 +77,18 @@ public sealed class TheTicketMgr : Behaviour
     /// <summary>A wrongly given ticket on its way back to the counter: no longer in the child's hand.</summary>
     private bool _isTicketReturning;
 
+    // The way through the gate is timed here by the game's clock, with its walks and glides kept
+    // in fields, rather than by a delayed step and a tween for each part: a visitor going into the
+    // park makes no garbage.
+    private enum LeavingStep { None, ToGate, ShowingTicket, Checking, Waving }
+    private LeavingStep _leaving;
+    private float _leavingSince;
+    private Glide _walk;
+    private Glide _cameraPan;
+    private Glide _ticketFly;
+    private Glide _roleWalk;
+    private GameObject? _gateTicket;
+
     private bool IsTicketAsked => _isBigTicket || _isSmallTicket;
 
     protected override void Awake() => MessageCenter.AddMsgListener(TicketBoothMessages.PointerResult, OnPointerResult);
@@ -87,6 +99,7 @@ public sealed class TheTicketMgr : Behaviour
 
     protected override void Update()
     {
+        StepLeaving();
         if (Input.GetMouseButtonDown(0)) TakeTicket();
         if (Input.GetMouseButton(0)) DragTicket();
         if (Input.GetMouseButtonUp(0)) GiveTicket();
@@ -157,12 +170,23 @@ public sealed class TheTicketMgr : Behaviour
         }
     }
 
-    private static void Pulse(GameObject? ticket) =>
-        ticket?.Transform.DOScale(PulseScale, PulseSeconds).SetLoops(-1, LoopType.Yoyo);
+    // Each ticket's pulse is made once and played again for every visitor who asks for it. Tied to
+    // the ticket rather than aimed at it, so that killing the ticket's other tweens leaves it be.
+    private Tween? _bigPulse;
+    private Tween? _smallPulse;
 
-    private static void StopPulse(GameObject? ticket)
+    private void Pulse(GameObject? ticket)
     {
         if (ticket is null) return;
+        ref var pulse = ref ticket == _ticketBig ? ref _bigPulse : ref _smallPulse;
+        if (pulse?.Restart() == true) return;
+        pulse = ticket.Transform.DOScale(PulseScale, PulseSeconds).SetLoops(-1, LoopType.Yoyo).SetTarget(null).SetLink(ticket);
+    }
+
+    private void StopPulse(GameObject? ticket)
+    {
+        if (ticket is null) return;
+        (ticket == _ticketBig ? _bigPulse : _smallPulse)?.Pause();
         ticket.Transform.DOKill();
         ticket.Transform.LocalScale = Vector3.One;
     }
@@ -279,44 +303,67 @@ public sealed class TheTicketMgr : Behaviour
         role.SetActive(false);
         side.SetActive(true);
         side.GetComponentInChildren<Armature>()?.Play(Walk);
-        side.Transform.DOMove(GateStand, GateWalkSeconds);
-        Camera.Main?.Transform.DOMoveX(GateStand.X, GateWalkSeconds);
-        this.After(GateArriveDelay, () =>
-        {
-            role.Transform.Position = side.Transform.Position + FrontAboveSide;
-            role.SetActive(true);
-            _roleBone?.Play(Idle);
-            side.SetActive(false);
-            RoleCheckTicket(role);
-        });
+        _walk.Start(side.Transform, GateStand, GateWalkSeconds);
+        if (Camera.Main is { } camera) _cameraPan.Start(camera.Transform, GateStand, GateWalkSeconds, xOnly: true);
+        Leave(LeavingStep.ToGate);
     }
 
-    private void RoleCheckTicket(GameObject role)
+    private void Leave(LeavingStep step)
     {
-        _roleBone?.Play(StretchOut1, 1);
-        this.After(CheckDelay, () =>
+        _leaving = step;
+        _leavingSince = Time.TimeSinceStart;
+    }
+
+    /// <summary>The visitor's way through the gate, one step after another, each after its delay.</summary>
+    private void StepLeaving()
+    {
+        _walk.Advance();
+        _cameraPan.Advance();
+        _ticketFly.Advance();
+        if (_roleWalk.Advance() && _curRole is { } walked) OnRoleMoveComplete(walked);
+        if (_leaving == LeavingStep.None || _curRole is not { } role) return;
+        var waited = Time.TimeSinceStart - _leavingSince;
+        switch (_leaving)
         {
-            var handTicket = HandTicket();
-            handTicket?.SetActive(true);
-            handTicket?.Transform.DOMove(GateSlot, TicketFlySeconds);
-            _goTicketCheck?.GetComponentInChildren<Armature>()?.Play(Check, 1);
-            this.After(CheckedDelay, () =>
-            {
+            case LeavingStep.ToGate when waited >= GateArriveDelay:
+                if (_curRoleSide is { } side)
+                {
+                    role.Transform.Position = side.Transform.Position + FrontAboveSide;
+                    side.SetActive(false);
+                }
+                role.SetActive(true);
+                _roleBone?.Play(Idle);
+                _roleBone?.Play(StretchOut1, 1);
+                Leave(LeavingStep.ShowingTicket);
+                break;
+            case LeavingStep.ShowingTicket when waited >= CheckDelay:
+                _gateTicket = HandTicket();
+                if (_gateTicket is not null)
+                {
+                    _gateTicket.SetActive(true);
+                    _ticketFly.Start(_gateTicket.Transform, GateSlot, TicketFlySeconds);
+                }
+                _goTicketCheck?.GetComponentInChildren<Armature>()?.Play(Check, 1);
+                Leave(LeavingStep.Checking);
+                break;
+            case LeavingStep.Checking when waited >= CheckedDelay:
                 AudioManager.Instance.PlayEffect(EffectNames.ClickLevel);
-                handTicket?.SetActive(false);
+                _gateTicket?.SetActive(false);
+                _ticketFly.Stop();
                 if (_roleBone is not null)
                 {
                     _roleBone.Completed -= OnRoleAnimationCompleted;
                     _roleBone.Play(StretchOut2, 1);
                 }
-                this.After(LeaveDelay, () =>
-                {
-                    _roleBone?.Play(Walk);
-                    role.Transform.DOMoveY(LeaveY, LeaveSeconds).OnComplete(() => OnRoleMoveComplete(role));
-                    VoiceManager.Instance?.PlayVoices(VoiceLines.Welcome);
-                });
-            });
-        });
+                Leave(LeavingStep.Waving);
+                break;
+            case LeavingStep.Waving when waited >= LeaveDelay:
+                _roleBone?.Play(Walk);
+                _roleWalk.Start(role.Transform, role.Transform.Position with { Y = LeaveY }, LeaveSeconds);
+                VoiceManager.Instance?.PlayVoices(VoiceLines.Welcome);
+                Leave(LeavingStep.None);
+                break;
+        }
     }
 
     private void OnRoleMoveComplete(GameObject role)
@@ -339,10 +386,11 @@ public sealed class TheTicketMgr : Behaviour
 
     private static Transform? FindInTree(Transform parent, string name)
     {
-        foreach (var child in parent.Children)
+        var children = parent.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.Name == name) return child;
-            if (FindInTree(child, name) is { } found) return found;
+            if (children[i].Name == name) return children[i];
+            if (FindInTree(children[i], name) is { } found) return found;
         }
         return null;
     }

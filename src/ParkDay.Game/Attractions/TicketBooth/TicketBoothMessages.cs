@@ -10,8 +10,11 @@ public static class TicketBoothMessages
     public const string FullTicketKey = "QuanPiao";
     public const string HalfTicketKey = "BanPiao";
 
-    public static void SendPointerResult(bool fullTicket) =>
-        MessageCenter.DispatchMessage(PointerResult, new MessageEntity(fullTicket ? FullTicketKey : HalfTicketKey));
+    // The two verdicts carry no more than their key, so each is made once.
+    private static readonly MessageEntity Full = new(FullTicketKey);
+    private static readonly MessageEntity Half = new(HalfTicketKey);
+
+    public static void SendPointerResult(bool fullTicket) => MessageCenter.DispatchMessage(PointerResult, fullTicket ? Full : Half);
 
     /// <summary>True when the visitor needs a full ticket; anything but the full-ticket key means a half ticket.</summary>
     public static bool ReadPointerResult(MessageEntity? msg) => msg?.Key == FullTicketKey;

@@ -194,13 +194,31 @@ public sealed class ModificationsManager : Behaviour
     public void Chance(bool b)
     {
         _x = -_x;
-        if (_board is { } board)
-        {
-            board.DOKill();
-            board.DOPunchPosition(new Vector3(10 * _x, 10 * _x, 0), 0.5f)?.OnComplete(() => board.DOLocalMove(_boardOrigin, 0.2f));
-        }
+        if (_board is { } board) ShakeBoard(board);
         _ui?.Chance(b);
     }
+
+    // The board's two shakes (one to each side) and its way back are made once and played again,
+    // so a tap makes no garbage. Kept alive after they end, tied to the board rather than aimed at
+    // it, so that the board's other tweens can be killed without them.
+    private Tween? _shakeLeft;
+    private Tween? _shakeRight;
+    private Tween? _boardBack;
+
+    private void ShakeBoard(Transform board)
+    {
+        board.DOKill();
+        _shakeLeft?.Pause();
+        _shakeRight?.Pause();
+        _boardBack?.Pause();
+        ref var shake = ref _x > 0 ? ref _shakeRight : ref _shakeLeft;
+        if (shake?.Restart() == true) return;
+        _boardBack ??= Kept(board.DOLocalMove(_boardOrigin, 0.2f), board);
+        _boardBack.Pause();
+        shake = board.DOPunchPosition(new Vector3(10 * _x, 10 * _x, 0), 0.5f) is { } punch ? Kept(punch, board).OnComplete(() => _boardBack.Restart()) : null;
+    }
+
+    private static Tween Kept(Tween tween, Transform board) => tween.SetAutoKill(false).SetTarget(null).SetLink(board.GameObject);
 
     /// <summary>Fails the level, once per scene load.</summary>
     public void Fail()
