@@ -242,12 +242,15 @@ SUBTITLE_SIGN = (f'<rect x="8" y="26" width="94" height="60" rx="18" fill="{INK}
 def toggle(on):
     track = GREEN if on else "#cfc8d4"
     knob_x = 150 if on else 50
-    return svg(200, 104, [
+    # The switch is drawn on a 124 px high canvas, so that the whole of it, a little margin included,
+    # takes a finger: touch targets are at least 120 px.
+    return svg(200, 124, ['<g transform="translate(0 10)">',
         f'<rect x="4" y="12" width="192" height="88" rx="44" fill="{darker(track)}" {STROKE}/>',
         f'<rect x="4" y="4" width="192" height="88" rx="44" fill="{track}" {STROKE}/>',
         f'<circle cx="{knob_x}" cy="48" r="34" fill="{CREAM}" {STROKE}/>',
         (f'<path d="M34 48L46 60L68 36" fill="none" stroke="#ffffff" stroke-width="10" stroke-linecap="round" stroke-linejoin="round"/>' if on
          else f'<path d="M132 36L156 60M156 36L132 60" fill="none" stroke="#ffffff" stroke-width="10" stroke-linecap="round"/>'),
+        '</g>',
     ])
 
 

@@ -22,7 +22,8 @@ internal static class CandyShopScene
 
     /// <summary>The scoop's bowl, in its own units from the middle of its rim: what it is held by and what dips into a jar.</summary>
     internal static readonly Vector2 ScoopZoneOffset = new(-0.1f, -0.4f);
-    private static readonly Vector2 ScoopZoneSize = new(1.4f, 1f);
+    // At least 120 px tall, a finger's worth; no wider, so it never reaches two jars at once.
+    private static readonly Vector2 ScoopZoneSize = new(1.4f, 1.25f);
 
     /// <summary>The bag's opening and body, in its own units.</summary>
     private static readonly Vector2 BagZoneOffset = new(0f, 0.2f);

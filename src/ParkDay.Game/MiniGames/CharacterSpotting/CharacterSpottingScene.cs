@@ -23,7 +23,10 @@ internal static class CharacterSpottingScene
     private static readonly Vector2 GridOffset = new(0f, -30f);
     private static readonly Color Ink = Color.FromHex("#4a3b52");
     private static readonly Color Dim = new(0.29f, 0.23f, 0.32f, 0.45f);
-    private static readonly Vector2 HintGoPosition = new(0f, -210f);
+    // The hint, win and fail panels are centred on the board, not on the screen (the teacher stands to the board's right).
+    private static readonly Vector2 BoardCentre = new(BoardPosition.X, 0f);
+    private static readonly Vector2 HintGoOffset = new(0f, -210f);
+    private static readonly Vector2 HintGoPosition = BoardCentre + HintGoOffset;
     private static readonly Vector3 HintGlyphScale = new(1.5f, 1.5f, 1f);
 
     internal static readonly Template Cell = new("FontItem", BuildCell) { IsUi = true };
@@ -161,7 +164,7 @@ internal static class CharacterSpottingScene
     private static void BuildWinOverlay(Transform mgr)
     {
         var overlay = GameObject.CreateUI("WinOverlay", mgr);
-        ((RectTransform)overlay.Transform).AnchoredPosition = new Vector2(0f, 120f);
+        ((RectTransform)overlay.Transform).AnchoredPosition = new Vector2(BoardCentre.X, 120f);
         var glow = UiKit.Image("Glow", overlay.Transform, UiFolder + "PrizeGlow", Vector2.Zero);
         glow.RaycastTarget = false;
         glow.Transform.DOLocalRotate(new Vector3(0, 0, -360), 8f).SetLoops(-1).SetEase(Ease.Linear).SetLink(overlay);
@@ -182,13 +185,15 @@ internal static class CharacterSpottingScene
         var cover = UiKit.FullScreenMask("HintPanel", panels, Dim);
         var button = cover.GameObject.AddComponent<Button>();
         button.PressedTint = Color.White;
-        var root = cover.Transform;
+        var hint = GameObject.CreateUI("Hint", cover.Transform);
+        ((RectTransform)hint.Transform).AnchoredPosition = BoardCentre;
+        var root = hint.Transform;
         Faded(UiKit.Image("Plate", root, Folder + "HintPanel", new Vector2(0f, 20f)));
         Faded(UiKit.Image("Cell", root, Folder + "TianZi", new Vector2(-110f, 50f))).Transform.LocalScale = HintGlyphScale;
         Faded(UiKit.Image("WrongForm", root, null, new Vector2(-110f, 50f))).Transform.LocalScale = HintGlyphScale;
         Faded(UiKit.Image("Magnifier", root, Folder + "Magnifier", new Vector2(-330f, 60f)));
         Faded(UiKit.Image("Times", root, Folder + "Times", new Vector2(90f, 50f)));
-        var go = Faded(UiKit.Image("Go", root, Folder + "BtnGo", HintGoPosition));
+        var go = Faded(UiKit.Image("Go", root, Folder + "BtnGo", HintGoOffset));
         go.Transform.DOScale(1.1f, 0.6f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine).SetLink(go.GameObject);
         var count = UiKit.Label("Count", root, "1", 200, new Vector2(240f, 50f), new Vector2(220f, 240f), Ink);
         count.Color = Ink.WithAlpha(0f);
@@ -221,12 +226,12 @@ internal static class CharacterSpottingScene
     {
         var screen = UiKit.FullScreenMask("NextScreen", panels, Dim);
         var nextUi = GameObject.CreateUI("NextUI", screen.Transform);
-        ((RectTransform)nextUi.Transform).AnchoredPosition = new Vector2(0f, -500f);
+        ((RectTransform)nextUi.Transform).AnchoredPosition = new Vector2(BoardCentre.X, -500f);
         UiKit.Image("Panel", nextUi.Transform, Folder + "ResultPanel", Vector2.Zero);
         var next = UiKit.Button("BtnNext", nextUi.Transform, Folder + "BtnNext", Folder + "BtnNextPressed", new Vector2(130f, -60f));
         var home = UiKit.Button("BtnHome", nextUi.Transform, UiFolder + "BtnHome", UiFolder + "BtnHomePressed", new Vector2(-130f, -60f));
         var figure = GameObject.CreateUI("Stars", screen.Transform);
-        figure.Transform.LocalPosition = new Vector3(0f, 500f, 0f);
+        figure.Transform.LocalPosition = new Vector3(BoardCentre.X, 500f, 0f);
         for (var i = -1; i <= 1; i++)
         {
             var star = UiKit.Image($"Star{i + 1}", figure.Transform, Folder + "Star", new Vector2(i * 170f, i == 0 ? 200f : 160f));
@@ -242,7 +247,7 @@ internal static class CharacterSpottingScene
         // The fail screen drops in from above as a whole: its dimming cover is larger than the
         // screen, so the cover still fills it wherever the drop leaves the panel.
         var screen = GameObject.CreateUI("AgainUI", panels);
-        screen.Transform.LocalPosition = new Vector3(0f, 1100f, 0f);
+        screen.Transform.LocalPosition = new Vector3(BoardCentre.X, 1100f, 0f);
         Cover(screen.Transform, Dim);
         UiKit.Image("Panel", screen.Transform, Folder + "ResultPanel", Vector2.Zero);
         UiKit.Image("Hourglass", screen.Transform, Folder + "Hourglass", new Vector2(0f, 40f)).RaycastTarget = false;
