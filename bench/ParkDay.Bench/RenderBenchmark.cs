@@ -39,7 +39,10 @@ public static class RenderBenchmark
             Report.Line("render: needs a display; run it as  xvfb-run -s \"-screen 0 1280x720x24\" dotnet run -c Release --project bench/ParkDay.Bench render");
             return;
         }
-        MeasureScenes();
+        // PARKDAY_RENDER_SCENES=A,B measures only those scenes' frames, for a quick look at one change.
+        var only = Environment.GetEnvironmentVariable("PARKDAY_RENDER_SCENES") is { Length: > 0 } names ? names.Split(',') : null;
+        MeasureScenes(only);
+        if (only is not null) return;
         MeasureSwitches();
         MeasureStartUp();
     }
@@ -47,7 +50,7 @@ public static class RenderBenchmark
     private static RenderTarget2D Target(GraphicsDevice device, int width, int height) =>
         new(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
 
-    private static void MeasureScenes()
+    private static void MeasureScenes(string[]? only)
     {
         Log.EchoToConsole = false;
         using var window = new BenchWindow();
@@ -70,13 +73,20 @@ public static class RenderBenchmark
 
         List<string> scenes;
         using (var probe = GameHarness.Start(GameHarness.EmptyScene))
-            scenes = BenchWindow.ShownScenes(probe);
+            scenes = BenchWindow.ShownScenes(probe).Where(s => only is null || only.Contains(s)).ToList();
 
         foreach (var scene in scenes)
         {
-            using var game = GameHarness.Start(GameHarness.EmptyScene);
-            SceneManager.LoadScene(scene);
-            game.Step();
+            // Each size gets a run of the game of its own, so that its pictures are rasterised at the size it shows them, as in the program.
+            GameHarness StartScene()
+            {
+                var run = GameHarness.Start(GameHarness.EmptyScene);
+                SceneManager.LoadScene(scene);
+                run.Step();
+                return run;
+            }
+            var game = StartScene();
+            var steps = 0;
 
             // Null for the window's back buffer: the frame as the program makes it in its default window, drawn
             // straight into the window and shown, beside a program that clears its window and shows it.
@@ -84,6 +94,7 @@ public static class RenderBenchmark
             {
                 var t0 = Stopwatch.GetTimestamp();
                 game.Step();
+                steps++;
                 if (target is null)
                 {
                     device.SetRenderTarget(null);
@@ -141,6 +152,13 @@ public static class RenderBenchmark
             for (var i = 0; i < (int)(warm / GameHarness.FrameTime); i++) Frame(full, true);
             var (clearFull, drawFull, redrawnFull) = Measure(clearFullTarget, full);
             var calls = renderer.DrawCalls;
+            // The default window's run warms up and then plays on, undrawn, to where the 1920x1080 frames ended.
+            var measuredUntil = steps;
+            game.Dispose();
+            game = StartScene();
+            steps = 0;
+            for (var i = 0; i < (int)(WarmSeconds / GameHarness.FrameTime); i++) Frame(small, true);
+            for (; steps < measuredUntil; steps++) game.Step();
             var redrawsBefore = renderer.BackdropRedraws;
             var (clearSmall, drawSmall, _) = Measure(clearSmallTarget, small);
             var redraws = renderer.BackdropRedraws - redrawsBefore;
@@ -150,6 +168,7 @@ public static class RenderBenchmark
             worst = Math.Max(worst, drawFull / clearFull);
             worstSmall = Math.Max(worstSmall, drawSmall / clearSmall);
             worstWindow = Math.Max(worstWindow, drawWindow / clearWindow);
+            game.Dispose();
             Report.Line($"render {scene}: 1920x1080 {drawFull:0.00} ms vs clear {clearFull:0.00} ms ({drawFull / clearFull:0.00}x, {calls} draw calls, {redrawnFull:P0} of the pixels drawn a frame); " +
                               $"backdrop drawn anew {redraws} times; " +
                               $"1280x720 {drawSmall:0.00} ms vs clear {clearSmall:0.00} ms ({drawSmall / clearSmall:0.00}x); " +

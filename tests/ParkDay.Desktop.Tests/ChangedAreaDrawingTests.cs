@@ -17,8 +17,8 @@ namespace ParkDay.Desktop.Tests;
 /// </summary>
 public sealed class ChangedAreaDrawingTests(ITestOutputHelper output)
 {
-    [Fact]
-    public void Frames_drawn_only_where_they_changed_match_frames_drawn_whole()
+    /// <summary>Runs <paramref name="test"/> with a device under a window of its own (told whether its display is a private Xvfb).</summary>
+    private void OnDevice(Action<GraphicsDevice, bool> test)
     {
         var ownXvfb = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         using var display = XvfbDisplay.Open(out var whyNot);
@@ -32,7 +32,14 @@ public sealed class ChangedAreaDrawingTests(ITestOutputHelper output)
         Log.EchoToConsole = false;
         using var window = new DeviceWindow();
         window.RunOneFrame();
-        var device = window.GraphicsDevice;
+        test(window.GraphicsDevice, ownXvfb);
+    }
+
+    [Fact]
+    public void Frames_drawn_only_where_they_changed_match_frames_drawn_whole() => OnDevice(FramesMatch);
+
+    private static void FramesMatch(GraphicsDevice device, bool ownXvfb)
+    {
         using var fonts = new FontLibrary(Path.Combine(AppContext.BaseDirectory, "assets"));
         using var changed = new SceneRenderer(device, fonts);
         using var whole = new SceneRenderer(device, fonts) { SkipsHidden = false };
@@ -112,6 +119,53 @@ public sealed class ChangedAreaDrawingTests(ITestOutputHelper output)
         }
         Assert.True(partly > frames / 4, $"only {partly} of {frames} frames were drawn in part");
     }
+
+    [Fact]
+    public void Pictures_shown_at_their_own_size_are_drawn_unfiltered_in_the_colours_filtering_gives() => OnDevice((device, _) =>
+    {
+        const int Side = 200;
+        using var batch = new QuadBatch(device);
+        using var texture = new Texture2D(device, 37, 23);
+        // Neighbouring texels differ, so any blending of two of them shows.
+        texture.SetData(Enumerable.Range(0, 37 * 23).Select(i => new XnaColor((i * 53) % 256, (i * 101) % 256, (i * 29) % 256, 255)).ToArray());
+        var region = TextureRegion.Whole(texture);
+        var record = new FrameRecord();
+        record.Start(Side, Side, Side, Side);
+        batch.Recording = record;
+        record.BeginItem(this);
+        (float X, float Y, float Scale, bool Mirrored)[] quads = [(10.3f, 20.6f, 1f, false), (80.45f, 100.2f, 1f, true), (120.5f, 20.5f, 1.06f, false)];
+        foreach (var (x, y, scale, mirrored) in quads)
+        {
+            float w = 37 * scale, h = 23 * scale;
+            batch.AddQuad(region, new(x, y), new(x + w, y), new(x + w, y + h), new(x, y + h), XnaColor.White,
+                new(mirrored ? 1 : 0, 0), new(mirrored ? 0 : 1, 1), opaque: true, snap: true);
+        }
+        batch.Recording = null;
+        // Pictures at their own size are snapped by under half a pixel and drawn unfiltered; the stretched one is left as it was.
+        Assert.Equal([true, true, false], record.Polygons.ToArray().Select(p => p.Point));
+        for (var i = 0; i < quads.Length; i++)
+        {
+            var corner = record.VerticesOf(record.Polygons[i])[0].Position;
+            Assert.InRange(corner.X - quads[i].X, -0.5f, 0.5f);
+            Assert.InRange(corner.Y - quads[i].Y, -0.5f, 0.5f);
+        }
+
+        RenderTarget2D Drawn(bool unfiltered)
+        {
+            var target = new RenderTarget2D(device, Side, Side);
+            device.SetRenderTarget(target);
+            device.Clear(XnaColor.Black);
+            batch.Begin(Side, Side);
+            foreach (ref readonly var polygon in record.Polygons)
+                batch.AddPolygon(polygon.Texture, record.VerticesOf(polygon), polygon.Opaque, point: unfiltered && polygon.Point);
+            batch.Flush();
+            device.SetRenderTarget(null);
+            return target;
+        }
+        using var filtered = Drawn(false);
+        using var unfiltered = Drawn(true);
+        AssertSame(unfiltered, filtered, "pictures at their own size", device);
+    });
 
     private static RenderTarget2D Kept(GraphicsDevice device, int width, int height) =>
         new(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);

@@ -19,4 +19,15 @@ public class TextureCacheTests
     {
         Assert.Equal(rasterScale, TextureCache.StepUp(drawScale), 3);
     }
+
+    [Theory]
+    [InlineData(1f, 0.6667f, 0.6667f)]
+    [InlineData(1f, 1f, 1f)]
+    [InlineData(1.06f, 0.6667f, 0.707f)]
+    [InlineData(0.5f, 0.6667f, 0.354f)]
+    [InlineData(1f, 0.1f, 0.25f)]
+    public void Pictures_drawn_at_their_own_size_are_rasterised_at_the_size_the_window_shows(float drawScale, float pixelScale, float rasterScale)
+    {
+        Assert.Equal(rasterScale, TextureCache.RasterScale(drawScale, pixelScale), 3);
+    }
 }

@@ -90,7 +90,7 @@ internal sealed class FramePainter
     {
         foreach (ref readonly var polygon in record.Polygons[first..])
             if (within.Intersects(polygon.Bounds))
-                _batch.AddPolygon(polygon.Texture, record.VerticesOf(polygon), polygon.Opaque);
+                _batch.AddPolygon(polygon.Texture, record.VerticesOf(polygon), polygon.Opaque, point: polygon.Point);
     }
 
     /// <summary>The clear colour over one rectangle of target pixels, as an opaque quad (a device clear would clear the whole target).</summary>

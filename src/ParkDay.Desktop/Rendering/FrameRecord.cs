@@ -14,6 +14,8 @@ internal sealed class FrameRecord
     {
         public Texture2D Texture;
         public bool Opaque;
+        /// <summary>Shows its texture pixel for pixel, texels on whole pixels: drawn without filtering.</summary>
+        public bool Point;
         public int First;
         public int Count;
         public Rectangle Bounds;
@@ -70,14 +72,21 @@ internal sealed class FrameRecord
         _items[ItemCount++] = new Item { Owner = owner, Stamp = stamp, First = PolygonCount };
     }
 
-    public void Add(Texture2D texture, ReadOnlySpan<VertexPositionColorTexture> polygon, bool opaque)
+    /// <summary>
+    /// Keeps a polygon. With <paramref name="snap"/>, one that shows its texture at its own size, upright
+    /// (mirrored or not), is moved by under half a pixel each way so that texel centres fall on pixel
+    /// centres, and marked <see cref="Polygon.Point"/>: filtering would then give the texels' own colours anyway.
+    /// </summary>
+    public void Add(Texture2D texture, ReadOnlySpan<VertexPositionColorTexture> polygon, bool opaque, bool snap = false)
     {
         if (ItemCount == 0) BeginItem(this);
         if (PolygonCount == _polygons.Length) Array.Resize(ref _polygons, _polygons.Length * 2);
         while (_vertexCount + polygon.Length > _vertices.Length) Array.Resize(ref _vertices, _vertices.Length * 2);
-        polygon.CopyTo(_vertices.AsSpan(_vertexCount));
-        var bounds = BoundsOf(polygon);
-        _polygons[PolygonCount++] = new Polygon { Texture = texture, Opaque = opaque, First = _vertexCount, Count = polygon.Length, Bounds = bounds };
+        var kept = _vertices.AsSpan(_vertexCount, polygon.Length);
+        polygon.CopyTo(kept);
+        var point = snap && SnapToTexels(kept, texture.Width, texture.Height);
+        var bounds = BoundsOf(kept);
+        _polygons[PolygonCount++] = new Polygon { Texture = texture, Opaque = opaque, Point = point, First = _vertexCount, Count = polygon.Length, Bounds = bounds };
         _vertexCount += polygon.Length;
         ref var item = ref _items[ItemCount - 1];
         item.Bounds = item.Count == 0 ? bounds : Rectangle.Union(item.Bounds, bounds);
@@ -91,7 +100,7 @@ internal sealed class FrameRecord
     {
         ref readonly var a = ref _polygons[index];
         ref readonly var b = ref other._polygons[otherIndex];
-        return a.Texture == b.Texture && a.Opaque == b.Opaque && a.Count == b.Count
+        return a.Texture == b.Texture && a.Opaque == b.Opaque && a.Point == b.Point && a.Count == b.Count
             && System.Runtime.InteropServices.MemoryMarshal.AsBytes(VerticesOf(a)).SequenceEqual(System.Runtime.InteropServices.MemoryMarshal.AsBytes(other.VerticesOf(b)));
     }
 
@@ -149,6 +158,58 @@ internal sealed class FrameRecord
         int x0 = (int)Math.Clamp(left, e.Left, e.Right), x1 = (int)Math.Clamp(right + 1f, e.Left, e.Right);
         int y0 = (int)Math.Clamp(top, e.Top, e.Bottom), y1 = (int)Math.Clamp(bottom + 1f, e.Top, e.Bottom);
         return new Rectangle(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    /// <summary>
+    /// Whether the polygon maps target pixels to texels one to one along the axes (each way mirrored or
+    /// not, drifting by under a quarter texel across it); if so, moves it so that texel centres lie on pixel centres.
+    /// </summary>
+    private bool SnapToTexels(Span<VertexPositionColorTexture> polygon, int textureWidth, int textureHeight)
+    {
+        // Target pixels (y down) and texels of the first three corners give the polygon's affine map.
+        float X(in VertexPositionColorTexture v) => v.Position.X * _scaleX;
+        float Y(in VertexPositionColorTexture v) => (_virtualHeight - v.Position.Y) * _scaleY;
+        float U(in VertexPositionColorTexture v) => v.TextureCoordinate.X * textureWidth;
+        float V(in VertexPositionColorTexture v) => v.TextureCoordinate.Y * textureHeight;
+        ref readonly var p0 = ref polygon[0];
+        ref readonly var p1 = ref polygon[1];
+        ref readonly var p2 = ref polygon[2];
+        float x1 = X(p1) - X(p0), y1 = Y(p1) - Y(p0), x2 = X(p2) - X(p0), y2 = Y(p2) - Y(p0);
+        var det = x1 * y2 - x2 * y1;
+        if (MathF.Abs(det) < 1f) return false;
+        float u1 = U(p1) - U(p0), u2 = U(p2) - U(p0), v1 = V(p1) - V(p0), v2 = V(p2) - V(p0);
+        float ux = (u1 * y2 - u2 * y1) / det, uy = (x1 * u2 - x2 * u1) / det;
+        float vx = (v1 * y2 - v2 * y1) / det, vy = (x1 * v2 - x2 * v1) / det;
+        float signU = MathF.Sign(ux), signV = MathF.Sign(vy);
+        if (signU == 0f || signV == 0f) return false;
+        float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
+        foreach (var v in polygon)
+        {
+            minX = MathF.Min(minX, X(v));
+            maxX = MathF.Max(maxX, X(v));
+            minY = MathF.Min(minY, Y(v));
+            maxY = MathF.Max(maxY, Y(v));
+        }
+        float width = maxX - minX, height = maxY - minY;
+        const float drift = 0.25f;
+        if (MathF.Abs(ux - signU) * width + MathF.Abs(uy) * height > drift || MathF.Abs(vx) * width + MathF.Abs(vy - signV) * height > drift) return false;
+        // Every further corner must follow the same map (a polygon of one picture always does).
+        for (var k = 3; k < polygon.Length; k++)
+        {
+            float x = X(polygon[k]) - X(p0), y = Y(polygon[k]) - Y(p0);
+            if (MathF.Abs(U(polygon[k]) - U(p0) - ux * x - uy * y) > drift || MathF.Abs(V(polygon[k]) - V(p0) - vx * x - vy * y) > drift) return false;
+        }
+        // Texel u = signU * x + offset: texel centres are on pixel centres when the offset is a whole number.
+        var offsetU = U(p0) - signU * X(p0);
+        var offsetV = V(p0) - signV * Y(p0);
+        var dx = signU * (offsetU - MathF.Round(offsetU)) / _scaleX;
+        var dy = -signV * (offsetV - MathF.Round(offsetV)) / _scaleY;
+        foreach (ref var v in polygon)
+        {
+            v.Position.X += dx;
+            v.Position.Y += dy;
+        }
+        return true;
     }
 
     /// <summary>The target pixels a polygon can touch, a pixel wider all round for filtering and rounding.</summary>

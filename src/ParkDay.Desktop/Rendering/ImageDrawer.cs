@@ -46,7 +46,7 @@ internal sealed class ImageDrawer
         for (var i = 0; i + 2 < _triangles.Count; i += 3)
         {
             for (var k = 0; k < 3; k++) _triangle[k] = Vertex(_triangles[i + k], rect, toScreen, premultiplied, region, sprite is null);
-            _pictures.Batch.AddPolygon(region.Texture, _triangle, opaque);
+            _pictures.Batch.AddPolygon(region.Texture, _triangle, opaque, snap: true);
         }
     }
 

@@ -45,7 +45,7 @@ internal sealed class PictureDrawer
         var tl = Vector2.Transform(new Vector2(min.X, max.Y), toScreen);
         var drawScale = MathF.Max(Vector2.Distance(bl, br) / sprite.Width, Vector2.Distance(bl, tl) / sprite.Height);
         if (_textures.Get(sprite, drawScale) is not { } region) return;
-        _batch.AddQuad(region, Xna(bl), Xna(br), Xna(tr), Xna(tl), Premultiplied(tint), from, to, region.Opaque && tint.A >= 1f);
+        _batch.AddQuad(region, Xna(bl), Xna(br), Xna(tr), Xna(tl), Premultiplied(tint), from, to, region.Opaque && tint.A >= 1f, snap: true);
     }
 
     /// <summary>A game colour as the premultiplied colour the batch draws with.</summary>

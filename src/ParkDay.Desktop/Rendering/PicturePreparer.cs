@@ -45,7 +45,7 @@ internal sealed class PicturePreparer : IDisposable
         foreach (var (path, planned) in pictures)
         {
             if (Resources.Load<Sprite>(path) is not { } sprite) continue;
-            var scale = TextureCache.StepUp(planned * _textures.PixelScale);
+            var scale = TextureCache.RasterScale(planned, _textures.PixelScale);
             if (!_textures.Wants(sprite, scale, out var width, out var height)) continue;
             var prepared = new Prepared(sprite, scale, width, height);
             _pending.Add(prepared);

@@ -9,7 +9,9 @@ namespace ParkDay.Desktop;
 /// the origin at the bottom left, and draws them in the order they came, one draw call per run
 /// of the same texture. Colours are premultiplied, as the textures are. Fully opaque polygons
 /// (a backdrop) are drawn without blending, which saves reading back every pixel they cover.
-/// While <see cref="Recording"/> is set, polygons are kept there instead of drawn.
+/// While <see cref="Recording"/> is set, polygons are kept there instead of drawn; the record
+/// marks those that show their texture pixel for pixel, which are then sampled without filtering
+/// (the same colours, and a software renderer fills them much faster).
 /// </summary>
 internal sealed class QuadBatch : IDisposable
 {
@@ -24,6 +26,7 @@ internal sealed class QuadBatch : IDisposable
     private readonly RasterizerState _scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private Texture2D? _texture;
     private bool _opaque;
+    private bool _point;
 
     public QuadBatch(GraphicsDevice device)
     {
@@ -49,18 +52,24 @@ internal sealed class QuadBatch : IDisposable
         _texture = null;
     }
 
-    /// <summary>Adds a convex polygon (vertices in order around it); at least three vertices.</summary>
-    public void AddPolygon(Texture2D texture, ReadOnlySpan<VertexPositionColorTexture> polygon, bool opaque = false)
+    /// <summary>
+    /// Adds a convex polygon (vertices in order around it); at least three vertices. With <paramref name="snap"/>,
+    /// a recorded polygon that shows its texture at its own size may be moved by under half a pixel so
+    /// that its texels fall on whole pixels (see <see cref="FrameRecord.Add"/>); <paramref name="point"/>
+    /// samples the texture without filtering, for such a polygon.
+    /// </summary>
+    public void AddPolygon(Texture2D texture, ReadOnlySpan<VertexPositionColorTexture> polygon, bool opaque = false, bool snap = false, bool point = false)
     {
         if (polygon.Length < 3) return;
         if (Recording is { } record)
         {
-            record.Add(texture, polygon, opaque);
+            record.Add(texture, polygon, opaque, snap);
             return;
         }
-        if (texture != _texture || opaque != _opaque || _vertexCount + polygon.Length > MaxVertices) Flush();
+        if (texture != _texture || opaque != _opaque || point != _point || _vertexCount + polygon.Length > MaxVertices) Flush();
         _texture = texture;
         _opaque = opaque;
+        _point = point;
         var first = _vertexCount;
         polygon.CopyTo(_vertices.AsSpan(_vertexCount));
         _vertexCount += polygon.Length;
@@ -77,7 +86,7 @@ internal sealed class QuadBatch : IDisposable
     /// of a texture region between <paramref name="from"/> and <paramref name="to"/> (0..1 from the region's bottom left).
     /// </summary>
     public void AddQuad(TextureRegion region, XnaVector2 bl, XnaVector2 br, XnaVector2 tr, XnaVector2 tl, Color color,
-        XnaVector2 from, XnaVector2 to, bool opaque = false)
+        XnaVector2 from, XnaVector2 to, bool opaque = false, bool snap = false)
     {
         Span<VertexPositionColorTexture> quad =
         [
@@ -86,7 +95,7 @@ internal sealed class QuadBatch : IDisposable
             new(new Vector3(tr, 0), color, region.At(to.X, to.Y)),
             new(new Vector3(tl, 0), color, region.At(from.X, to.Y)),
         ];
-        AddPolygon(region.Texture, quad, opaque);
+        AddPolygon(region.Texture, quad, opaque, snap);
     }
 
     public void Flush()
@@ -100,7 +109,7 @@ internal sealed class QuadBatch : IDisposable
         _device.RasterizerState = Scissor is null ? RasterizerState.CullNone : _scissored;
         if (Scissor is { } scissor) _device.ScissorRectangle = scissor;
         _device.DepthStencilState = DepthStencilState.None;
-        _device.SamplerStates[0] = SamplerState.LinearClamp;
+        _device.SamplerStates[0] = _point ? SamplerState.PointClamp : SamplerState.LinearClamp;
         _effect.Texture = _texture;
         foreach (var pass in _effect.CurrentTechnique.Passes)
         {

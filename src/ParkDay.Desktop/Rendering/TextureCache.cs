@@ -113,7 +113,7 @@ internal sealed class TextureCache : IDisposable
         var scale = drawScale * PixelScale;
         if (entry.Region is { } region && (entry.Scale >= MaxScale || scale <= entry.Scale * 1.05f || !IsSvg(sprite)))
             return region;
-        Load(sprite, entry, StepUp(scale));
+        Load(sprite, entry, RasterScale(drawScale, PixelScale));
         return entry.Region;
     }
 
@@ -126,6 +126,14 @@ internal sealed class TextureCache : IDisposable
         _entries.Add(new Entry { Own = texture, LastDrawnFrame = long.MaxValue });
         return TextureRegion.Whole(texture);
     }
+
+    /// <summary>
+    /// The scale a picture drawn at <paramref name="drawScale"/> virtual pixels per picture pixel is rasterised at, in
+    /// output pixels: one drawn at its own size gets exactly the size it shows (drawn texel for pixel, it
+    /// is sampled without filtering, which a software renderer fills much faster); else the next half-octave step up.
+    /// </summary>
+    public static float RasterScale(float drawScale, float pixelScale) =>
+        MathF.Abs(drawScale - 1f) < 1e-3f && pixelScale is >= MinScale and <= MaxScale ? pixelScale : StepUp(drawScale * pixelScale);
 
     /// <summary>The scale a picture is rasterised at for a draw scale: the next half-octave step up, within the limits.</summary>
     public static float StepUp(float drawScale)
