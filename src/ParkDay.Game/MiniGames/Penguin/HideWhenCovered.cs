@@ -1,4 +1,5 @@
 using ParkDay.Engine;
+using ParkDay.Game.Core;
 
 namespace ParkDay.Game.MiniGames.Penguin;
 
@@ -16,6 +17,6 @@ public sealed class HideWhenCovered : Behaviour
     {
         if (_picture is null || Camera.Main is not { } camera) return;
         var at = camera.WorldToScreenPoint(Transform.Position).XY();
-        _picture.Enabled = !GameRuntime.Current.UiEvents.IsPointerOverUi(at);
+        _picture.Enabled = !CheckClickUIObj.IsUiAt(at);
     }
 }
