@@ -28,6 +28,7 @@ public sealed class PFUI : Behaviour
     internal Button? _menuBtn;
     internal GameObject? _levelMenu;
     internal Button? _levelMenuClose;
+    internal Button? _levelMenuCloseBtn;
     internal Transform? _levelBtns;
     internal Text[] _levelUI = [];
     internal Transform[] _levelTipsUI = [];
@@ -57,6 +58,7 @@ public sealed class PFUI : Behaviour
     protected override void Start()
     {
         _levelMenuClose?.OnClick.AddListener(() => Click(() => _levelMenu?.SetActive(false)));
+        _levelMenuCloseBtn?.OnClick.AddListener(() => Click(() => _levelMenu?.SetActive(false)));
         _menuBtn?.OnClick.AddListener(() => Click(() => _levelMenu?.SetActive(true)));
         if (PlayerPrefs.GetInt(PenguinProgress.LevelButtonKey(0)) == PenguinProgress.Locked)
             PlayerPrefs.SetInt(PenguinProgress.LevelButtonKey(0), PenguinProgress.UnlockPending);
@@ -101,10 +103,11 @@ public sealed class PFUI : Behaviour
 
     private void OnStopTime(MessageEntity? msg) => _isEndTime = true;
 
+    // The click comes after the action: a reload silences the old level's sounds, and the click must outlive it.
     private static void Click(Action action)
     {
-        AudioManager.Instance.PlayEffect(EffectNames.Button);
         action();
+        AudioManager.Instance.PlayEffect(EffectNames.Button);
     }
 
     private void WireLevelButtons()

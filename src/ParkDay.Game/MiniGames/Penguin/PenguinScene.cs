@@ -3,6 +3,7 @@ using ParkDay.Engine;
 using ParkDay.Game.Audio;
 using ParkDay.Game.Core;
 using ParkDay.Game.Host;
+using ParkDay.Game.Localisation;
 using ParkDay.Game.Park;
 
 namespace ParkDay.Game.MiniGames.Penguin;
@@ -27,6 +28,9 @@ internal static class PenguinScene
     /// <summary>The drop button's resting place at the bottom right; it slides 15 units to the right to leave.</summary>
     public static readonly Vector3 DropButtonAnchor = new(8.3f, -4.1f, 0f);
     private const float DropButtonRadius = 0.75f;
+
+    /// <summary>Captions run along the bottom, narrow enough to pass between the sun button and the drop button.</summary>
+    private const float CaptionWidth = 1300f;
 
     internal const int PropOrder = 5;
     internal const int PenguinOrder = 8;
@@ -90,6 +94,11 @@ internal static class PenguinScene
 
         PauseBar.Build(SceneNames.Entrance);
         WatchVideoContinueScene.Build();
+        new GameObject("CaptionLane").AddComponent<CaptionLane>().With(lane =>
+        {
+            lane.AtTop = false;
+            lane.MaxLineWidth = CaptionWidth;
+        });
     }
 
     private static void BuildFloe()

@@ -241,7 +241,7 @@ internal static class PenguinSceneUi
         ui._levelMenuClose = dim.GameObject.AddComponent<Button>();
         ui._levelMenuClose.PressedTint = Color.White;
         var board = UiKit.Image("MenuBoard", menu.Transform, Folder + "MenuBoard", Vector2.Zero);
-        Button(LevelMenuCloseButtonName, board.Transform, Folder + "BtnClose", new Vector2(660, 390)).OnClick.AddListener(() => menu.SetActive(false));
+        ui._levelMenuCloseBtn = Button(LevelMenuCloseButtonName, board.Transform, Folder + "BtnClose", new Vector2(660, 390));
         var grid = GameObject.CreateUI(LevelButtonsName, menu.Transform);
         grid.RectTransform.SizeDelta = new Vector2(1200, 640);
         for (var i = 0; i < PenguinLevel.Count; i++)

@@ -1,4 +1,5 @@
 using ParkDay.Engine;
+using ParkDay.Game.Audio;
 using ParkDay.Game.Core;
 using ParkDay.Game.MiniGames.Penguin;
 
@@ -29,5 +30,31 @@ public sealed class PenguinMenuTests
         game.RunUntilScene(SceneNames.PenguinShelter);
         Assert.Equal(1, PlayerPrefs.GetInt(PenguinProgress.LevelIndexKey));
         Assert.Equal(1, PFMgr.Instance!.LevelIndex);
+    }
+
+    [Fact]
+    public void The_menu_and_its_close_buttons_a_level_button_the_sun_and_retry_all_click()
+    {
+        using var play = PenguinPlay.Open(0);
+        var game = play.Game;
+        play.WaitForShapeInHand();
+        void Click(string button)
+        {
+            game.RunUntil(() => !game.IsSounding(EffectNames.Button), 3f, "the last click to end");
+            game.TapUI(button);
+            Assert.True(game.IsSounding(EffectNames.Button), $"{button} makes no sound");
+        }
+        Click(PenguinSceneUi.MenuButtonName);
+        Click(PenguinSceneUi.LevelMenuCloseButtonName);
+        Assert.False(game.FindRequired(PenguinSceneUi.MenuButtonName).Transform.Root.Find(PenguinSceneUi.LevelMenuName)!.GameObject.ActiveSelf);
+        Click(PenguinSceneUi.MenuButtonName);
+        // Choosing a level reloads the scene, which silences the old level's sounds but not the click.
+        Click(PenguinSceneUi.LevelButtonPrefix + 1);
+        game.RunUntilScene(SceneNames.PenguinShelter);
+        play.WaitForShapeInHand();
+        Click(PenguinSceneUi.SunButtonName);
+        play.WaitForTheEnd();
+        game.Step();
+        Click(PenguinSceneUi.RetryName + "Failed");
     }
 }

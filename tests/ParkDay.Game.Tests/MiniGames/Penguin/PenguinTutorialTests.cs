@@ -1,5 +1,7 @@
+using System.Numerics;
 using ParkDay.Engine;
 using ParkDay.Game.Audio;
+using ParkDay.Game.Localisation;
 using ParkDay.Game.MiniGames.Penguin;
 
 namespace ParkDay.Game.Tests.MiniGames.Penguin;
@@ -75,5 +77,33 @@ public sealed class PenguinTutorialTests
         play.Load();
         play.WaitForShapeInHand();
         Assert.False(play.Ui._nextShapeUI!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_longest_english_caption_passes_between_the_sun_button_and_the_drop_button()
+    {
+        using var play = PenguinPlay.Open(PFTipsUI.SeesawLevel, tutorials: true, language: "en");
+        var game = play.Game;
+        var sun = ScreenBounds(game.FindRequired(PenguinSceneUi.SunButtonName).RectTransform);
+        var drop = game.FindRequired(PenguinScene.DropButtonName).GetComponent<SpriteRenderer>()!;
+        var dropLeft = game.WorldToScreen(drop.Transform.Position.XY() - drop.Sprite!.Size / Sprite.PixelsPerUnit / 2f).X;
+        game.RunUntil(() => CaptionStrip.Instance!.Shown is not null, 5f, "the see-saw caption");
+        var pages = 0;
+        for (string? last = null; CaptionStrip.Instance!.Shown is { } shown; game.Step())
+        {
+            if (shown != last) pages++;
+            last = shown;
+            var strip = ScreenBounds(CaptionStrip.Instance._strip!.RectTransform);
+            Assert.True(strip.Min.X > sun.Max.X && strip.Max.X < dropLeft, $"\"{shown}\" from {strip.Min.X} to {strip.Max.X} covers a corner button");
+        }
+        Assert.True(pages > 0);
+    }
+
+    private static (Vector2 Min, Vector2 Max) ScreenBounds(RectTransform rect)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        rect.GetWorldCorners(corners);
+        return (Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3])),
+                Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3])));
     }
 }
