@@ -101,6 +101,12 @@ public sealed class ChangedAreaDrawingTests(ITestOutputHelper output)
                 fresh = new RenderTarget2D(device, 960, 540);
                 Frames((a, b), 30);
             }
+            using (var a = GameHarness.Start(SceneNames.LostAndFoundCounter))
+            using (var b = GameHarness.Start(SceneNames.LostAndFoundCounter))
+            {
+                // Bunting and clouds sway under the window's walls, a picture drawn in parts (its opening left out, its walls opaque).
+                Frames((a, b), 40);
+            }
             using (var a = GameHarness.Start(SceneNames.TowerJumper))
             using (var b = GameHarness.Start(SceneNames.TowerJumper))
             {

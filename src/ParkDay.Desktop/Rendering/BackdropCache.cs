@@ -93,7 +93,7 @@ internal sealed class BackdropCache : IDisposable
         recording?.BeginItem(this, Redraws);
         var region = TextureRegion.Whole(_texture!);
         batch.AddQuad(region, new(0, 0), new(virtualWidth, 0), new(virtualWidth, virtualHeight), new(0, virtualHeight), XnaColor.White,
-            new(0, 0), new(1, 1), opaque: true);
+            new(0, 0), new(1, 1), opaque: true, snap: true);
     }
 
     private bool IsCurrent(int count, XnaColor clear, DrawTarget target)

@@ -21,12 +21,25 @@ internal sealed class OpaqueCover
         var items = record.Items;
         for (var i = items.Length - 1; i >= 0; i--)
         {
-            var inside = record.InteriorOf(items[i]);
-            if (!inside.Intersects(area)) continue;
-            _covers.Add(inside);
-            if (Covered(area)) return items[i].First;
+            ref readonly var item = ref items[i];
+            if (item.Count <= 2)
+            {
+                if (Adds(record.InteriorOf(item), area)) return item.First;
+                continue;
+            }
+            // A picture drawn in parts (see PictureCells): each opaque quad of it covers on its own.
+            for (var k = item.Count - 1; k >= 0; k--)
+                if (Adds(record.InteriorOf(item with { First = item.First + k, Count = 1 }), area)) return item.First + k;
         }
         return -1;
+    }
+
+    /// <summary>Takes one more opaque rectangle; whether the area is covered now.</summary>
+    private bool Adds(Rectangle inside, Rectangle area)
+    {
+        if (!inside.Intersects(area)) return false;
+        _covers.Add(inside);
+        return Covered(area);
     }
 
     /// <summary>Whether the rectangles found so far cover the area: one alone, or strips side by side across it.</summary>

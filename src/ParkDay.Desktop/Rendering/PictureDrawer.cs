@@ -45,7 +45,24 @@ internal sealed class PictureDrawer
         var tl = Vector2.Transform(new Vector2(min.X, max.Y), toScreen);
         var drawScale = MathF.Max(Vector2.Distance(bl, br) / sprite.Width, Vector2.Distance(bl, tl) / sprite.Height);
         if (_textures.Get(sprite, drawScale) is not { } region) return;
-        _batch.AddQuad(region, Xna(bl), Xna(br), Xna(tr), Xna(tl), Premultiplied(tint), from, to, region.Opaque && tint.A >= 1f, snap: true);
+        var colour = Premultiplied(tint);
+        if (region.Cells is not { } cells)
+        {
+            _batch.AddQuad(region, Xna(bl), Xna(br), Xna(tr), Xna(tl), colour, from, to, region.Opaque && tint.A >= 1f, snap: true);
+            return;
+        }
+        // Only the parts worth drawing: each cell's corners placed by where the picture's point falls on the quad (flips included).
+        Vector2 At(float u, float v)
+        {
+            var s = (u - from.X) / (to.X - from.X);
+            var t = (v - from.Y) / (to.Y - from.Y);
+            return bl + (br - bl) * s + (tl - bl) * t;
+        }
+        foreach (var cell in cells.Cells)
+        {
+            _batch.AddQuad(region, Xna(At(cell.X0, cell.Y0)), Xna(At(cell.X1, cell.Y0)), Xna(At(cell.X1, cell.Y1)), Xna(At(cell.X0, cell.Y1)), colour,
+                new XnaVector2(cell.X0, cell.Y0), new XnaVector2(cell.X1, cell.Y1), cell.Opaque && tint.A >= 1f, snap: true);
+        }
     }
 
     /// <summary>A game colour as the premultiplied colour the batch draws with.</summary>

@@ -5,11 +5,14 @@ namespace ParkDay.Desktop;
 
 /// <summary>
 /// A picture's place in a texture: the texture and its texture coordinates (0..1, v down from the
-/// top); <see cref="Opaque"/> when every pixel of it is fully opaque, so it can be drawn without blending.
+/// top); <see cref="Opaque"/> when every pixel of it is fully opaque, so it can be drawn without blending;
+/// <see cref="Cells"/>, for a large picture with see-through or opaque parts, the parts worth drawing.
 /// </summary>
 internal readonly record struct TextureRegion(Texture2D Texture, float U0, float V0, float U1, float V1)
 {
     public bool Opaque { get; init; }
+
+    public PictureCells? Cells { get; init; }
 
     public static TextureRegion Whole(Texture2D texture) => new(texture, 0, 0, 1, 1);
 
