@@ -1,3 +1,4 @@
+using System.Numerics;
 using ParkDay.Engine;
 
 namespace ParkDay.Game.Core;
@@ -18,4 +19,7 @@ public static class CheckClickUIObj
         if (Input.TouchCount < 2) return true;
         return ui.IsOverUi(Input.GetTouch(1));
     }
+
+    /// <summary>True when a button or panel of the user interface lies over this screen point, so the world under it cannot be touched there.</summary>
+    public static bool IsUiAt(Vector2 screenPoint) => GameRuntime.Current.UiEvents.IsPointerOverUi(screenPoint);
 }

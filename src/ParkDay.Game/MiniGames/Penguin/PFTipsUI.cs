@@ -23,6 +23,7 @@ public sealed class PFTipsUI : Behaviour
     private int maxIndex;
     internal Transform? _tips;
     internal GameObject? _playerTips;
+    internal GameObject? _playerHand;
 
     /// <summary>A panel that may open over the pages (the new-shape introduction): while it shows, a press is meant for it.</summary>
     internal GameObject? _coveredBy;
@@ -71,7 +72,11 @@ public sealed class PFTipsUI : Behaviour
 
     protected override void Update()
     {
-        if (_isTipsUI && Input.GetMouseButtonDown(0) && _coveredBy is not { ActiveInHierarchy: true }) TurnPage();
+        if (!_isTipsUI) return;
+        var covered = _coveredBy is { ActiveInHierarchy: true };
+        // Under the cover the companion's hand would look dead; the covering card shows its own.
+        if (_playerHand is not null && _playerHand.ActiveSelf == covered) _playerHand.SetActive(!covered);
+        if (Input.GetMouseButtonDown(0) && !covered) TurnPage();
     }
 
     // Apart from Update: the page's closure would otherwise be made on every frame.

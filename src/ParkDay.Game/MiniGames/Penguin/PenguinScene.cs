@@ -134,6 +134,7 @@ internal static class PenguinScene
         handTips.Transform.LocalPosition = new Vector3(0.1f, -0.1f, 0f);
         PointerHints.AddHandPicture(handTips);
         PointerHints.AddTapClip(handTips).PlayOnStart = true;
+        handTips.AddComponent<HideWhenCovered>();
         handTips.SetActive(false);
         return drop;
     }

@@ -42,6 +42,7 @@ internal static class PenguinSceneUi
     private static readonly Color Ink = Color.FromHex("#4a3b52");
     private static readonly Color Cream = Color.FromHex("#fff6e5");
     private static readonly Color Dim = new(0.29f, 0.23f, 0.32f, 0.6f);
+    private static readonly Vector2 NextShapeOkAt = new(330, -230);
 
     public sealed record Result(PFUI Ui, GameObject VictoryPanel, GameObject FailurePanel);
 
@@ -73,10 +74,11 @@ internal static class PenguinSceneUi
         ui._seekHelpBtn = help.GameObject.RectTransform;
 
         ui._levelTipsUI = BuildIntro(root, levelTexts);
-        ui._PFtipsUI = PenguinTutorialUi.Build(root, out var tips, out var companion);
+        ui._PFtipsUI = PenguinTutorialUi.Build(root, out var tips, out var companion, out var companionHand);
         var tipsUi = ui._PFtipsUI.AddComponent<PFTipsUI>();
         tipsUi._tips = tips;
         tipsUi._playerTips = companion;
+        tipsUi._playerHand = companionHand;
 
         var again = new List<Button>();
         var exits = new List<Button>();
@@ -228,7 +230,9 @@ internal static class PenguinSceneUi
             UiKit.Label("Name", card.Transform, Say(chinese, english), 60, new Vector2(0, -170), new Vector2(600, 90), Ink);
             card.GameObject.SetActive(false);
         }
-        Button(NextShapeCloseName, panel.Transform, Folder + "BtnOk", new Vector2(330, -230));
+        var ok = Button(NextShapeCloseName, panel.Transform, Folder + "BtnOk", NextShapeOkAt);
+        // The card's own hand, over its cover, where the tutorial companion's hand (hidden meanwhile) taps.
+        PenguinTutorialUi.TapHand(ok.Transform, PenguinTutorialUi.CompanionHandAt - NextShapeOkAt).GameObject.Name = "OkHand";
         panel.GameObject.SetActive(false);
         return panel.Transform;
     }

@@ -12,7 +12,10 @@ internal static class PenguinTutorialUi
 {
     private const string Folder = PenguinScene.Folder;
 
-    public static GameObject Build(Transform root, out Transform swingingHand, out GameObject companion)
+    /// <summary>Where the companion's "touch to go on" hand taps, beside the new-shape card's OK button.</summary>
+    public static readonly Vector2 CompanionHandAt = new(440, -250);
+
+    public static GameObject Build(Transform root, out Transform swingingHand, out GameObject companion, out GameObject companionHand)
     {
         var tips = GameObject.CreateUI(PenguinSceneUi.TutorialName, root);
         tips.RectTransform.StretchToParent();
@@ -31,8 +34,7 @@ internal static class PenguinTutorialUi
         // Page 2: two taps on the box (or the round button) let it fall.
         var drop = Page(tips.Transform, "PageDrop");
         Shape(drop, "长方形", new Vector2(-120, 120), 300f);
-        var tap = Picture(drop, "Sprites/UI/HandPressed", new Vector2(-110, 70));
-        tap.GameObject.AddComponent<ClipPlayer>().DefaultClip = PointerHints.TapClip();
+        TapHand(drop, new Vector2(-110, 70));
         Picture(drop, Folder + "ArrowDown", new Vector2(-120, -60));
         Picture(drop, Folder + "DropButton", new Vector2(260, -120));
 
@@ -65,8 +67,7 @@ internal static class PenguinTutorialUi
         var friend = GameObject.CreateUI("PlayerTips", tips.Transform);
         friend.RectTransform.StretchToParent();
         UiKit.Armature("Friend", friend.Transform, PenguinLevelBuilder.PenguinRig, new Vector2(230, 90), 1.2f, UiKit.BottomLeft);
-        var next = Picture(friend.Transform, "Sprites/UI/HandPressed", new Vector2(440, -250));
-        next.GameObject.AddComponent<ClipPlayer>().DefaultClip = PointerHints.TapClip();
+        companionHand = TapHand(friend.Transform, CompanionHandAt).GameObject;
         friend.SetActive(false);
         companion = friend;
 
@@ -79,6 +80,14 @@ internal static class PenguinTutorialUi
         var page = UiKit.Image(name, parent, Folder + "Board", new Vector2(0, 20));
         page.GameObject.SetActive(false);
         return page.Transform;
+    }
+
+    /// <summary>A tapping hand picture that lets presses through.</summary>
+    internal static Image TapHand(Transform parent, Vector2 at)
+    {
+        var hand = Picture(parent, "Sprites/UI/HandPressed", at);
+        hand.GameObject.AddComponent<ClipPlayer>().DefaultClip = PointerHints.TapClip();
+        return hand;
     }
 
     private static Image Picture(Transform parent, string path, Vector2 at, Vector2? anchor = null)

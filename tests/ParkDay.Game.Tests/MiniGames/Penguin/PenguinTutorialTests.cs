@@ -62,6 +62,30 @@ public sealed class PenguinTutorialTests
     }
 
     [Fact]
+    public void Hint_hands_show_above_the_covers_and_the_drop_hint_waits_for_the_pages_to_close()
+    {
+        using var play = PenguinPlay.Open(0, tutorials: true, introductions: true);
+        var game = play.Game;
+        var tips = play.Ui._PFtipsUI!.GetComponent<PFTipsUI>()!;
+        play.WaitForShapeInHand();
+        game.Step();
+        Assert.True(game.FindRequired("OkHand").ActiveInHierarchy);
+        Assert.False(tips._playerHand!.ActiveSelf);
+        game.RunUntil(() => game.Find("HandTips") is not null, PFShapeCtrl.TipsSeconds + 1f, "the drop hint");
+        game.Step();
+        var dropHint = game.FindRequired("HandTips").GetComponent<SpriteRenderer>()!;
+        Assert.False(dropHint.Enabled, "the drop hint shows under the new-shape card");
+
+        game.TapUI(PenguinSceneUi.NextShapeCloseName);
+        game.Step();
+        Assert.True(tips._playerHand.ActiveInHierarchy);
+        Assert.False(dropHint.Enabled, "the drop hint shows under a tutorial page");
+        while (tips.IsShowing) game.TapScreen(new Vector2(960, 540));
+        game.Step();
+        Assert.True(dropHint.Enabled);
+    }
+
+    [Fact]
     public void A_shape_is_introduced_the_first_time_ever_it_comes()
     {
         using var play = PenguinPlay.Open(0, introductions: true);
