@@ -173,6 +173,19 @@ public sealed class ChangedAreaDrawingTests(ITestOutputHelper output)
         AssertSame(unfiltered, filtered, "pictures at their own size", device);
     });
 
+    [Fact]
+    public void A_slowly_zooming_full_screen_panel_keeps_its_texture_while_a_small_picture_grown_as_much_is_rasterised_larger() => OnDevice((device, _) =>
+    {
+        using var textures = new TextureCache(device);
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets", "Sprites");
+        var panel = new Sprite("Comics/Intro0", Path.Combine(assets, "Comics/Intro0.svg"), 1920, 1080, new Vector2(0.5f));
+        var button = new Sprite("UI/BtnHome", Path.Combine(assets, "UI/BtnHome.svg"), 200, 216, new Vector2(0.5f));
+        var panelAtFirst = textures.Get(panel, 1f);
+        var buttonAtFirst = textures.Get(button, 1f);
+        Assert.Equal(panelAtFirst, textures.Get(panel, 1.08f));
+        Assert.NotEqual(buttonAtFirst, textures.Get(button, 1.08f));
+    });
+
     private static RenderTarget2D Kept(GraphicsDevice device, int width, int height) =>
         new(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
 

@@ -27,6 +27,9 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Frames a new scene draws before the textures it did not draw are freed.</summary>
     public const int FramesBeforePurge = 90;
 
+    /// <summary>Texture size from which a picture is large (see <see cref="Suffices"/>).</summary>
+    public const long LargeBytes = 4L * 512 * 512;
+
     /// <summary>Texture memory past which the pictures drawn longest ago are freed.</summary>
     public const long BudgetBytes = 160L * 1024 * 1024;
 
@@ -111,11 +114,19 @@ internal sealed class TextureCache : IDisposable
         if (entry.Failed) return null;
         entry.LastDrawnFrame = _frame;
         var scale = drawScale * PixelScale;
-        if (entry.Region is { } region && (entry.Scale >= MaxScale || scale <= entry.Scale * 1.05f || !IsSvg(sprite)))
+        if (entry.Region is { } region && (Suffices(entry, scale) || !IsSvg(sprite)))
             return region;
         Load(sprite, entry, RasterScale(drawScale, PixelScale));
         return entry.Region;
     }
+
+    /// <summary>
+    /// Whether an entry's texture serves a draw at <paramref name="scale"/> output pixels per picture pixel: up to a
+    /// little larger than it was rasterised; a large picture (a slowly zooming comic panel) up to a tenth larger, so
+    /// that it is neither rasterised again in the middle of its zoom nor kept at the next step, half an octave larger.
+    /// </summary>
+    private static bool Suffices(Entry entry, float scale) =>
+        entry.Scale >= MaxScale || scale <= entry.Scale * (entry.Bytes >= LargeBytes ? 1.1f : 1.05f);
 
     /// <summary>Puts premultiplied RGBA pixels made by the renderer itself into a texture that stays for the run.</summary>
     public TextureRegion AddPermanent(int width, int height, byte[] rgba)
@@ -184,7 +195,7 @@ internal sealed class TextureCache : IDisposable
         width = height = 0;
         var entry = sprite.RendererData as Entry;
         if (entry is { Failed: true } || !IsSvg(sprite) || sprite.Width <= 0 || sprite.Height <= 0) return false;
-        if (entry?.Region is not null && (entry.Scale >= MaxScale || scale <= entry.Scale * 1.05f)) return false;
+        if (entry?.Region is not null && Suffices(entry, scale)) return false;
         (width, height) = RasterSize(sprite, scale);
         return true;
     }
