@@ -32,24 +32,35 @@ public sealed class ClawMachineTests : IDisposable
         var gameOver = claw.Game.Listen(ParkMessages.PlayGameOverAnim);
         Assert.Equal(JiaWanJuMgr.ClawStep, Time.FixedDeltaTime);
 
-        // Level 0: the button answers only inside the drop window until the first drop.
+        // Level 0: the button drops the claw only inside the drop window until the first drop.
         Assert.True(claw.Level(0).ActiveSelf);
         Assert.Equal(VoiceLines.ClawDragTheJoystick, claw.Game.SpokenLine);
         Assert.Equal(State.Disable, claw.Hook.State);
         Assert.True(Finger_Tips.Instance.IsShown);
         claw.PressStart();
-        Assert.Equal(State.Disable, claw.Hook.State);
+        claw.Step(30);
+        Assert.Equal((State.Disable, TheHookCtrl.MaxX), (claw.Hook.State, claw.Hook._hookX));
         claw.SteerTo(-1.9f);
         Assert.Equal(State.Idle, claw.Hook.State);
         Assert.Equal(Level0.TapHint, Finger_Tips.Instance.Transform.Position);
         Assert.Equal(VoiceLines.ClawPressTheButton, claw.Game.SpokenLine);
-        claw.SteerTo(-1f);
+        // Steered past the toy, the button still shows its hand and keeps its word: it brings the
+        // claw back over the toy and drops it, unless the child takes the joystick again meanwhile.
+        claw.SteerTo(-4f);
+        Assert.Equal(State.Disable, claw.Hook.State);
+        Assert.True(Finger_Tips.Instance.IsShown);
+        Assert.Equal(Level0.TapHint, Finger_Tips.Instance.Transform.Position);
+        claw.PressStart();
+        var level0 = claw.Level(0).GetComponent<Level0>()!;
+        Assert.True(level0.IsGliding);
+        Assert.True(claw.Game.IsSounding(EffectNames.ArmMove));
+        claw.SteerTo(-4.2f);
+        Assert.False(level0.IsGliding);
         Assert.Equal(State.Disable, claw.Hook.State);
         claw.PressStart();
-        Assert.Equal(State.Disable, claw.Hook.State);
-        claw.SteerTo(-1.9f);
-        claw.PressStart();
-        Assert.Equal(State.Down, claw.Hook.State);
+        claw.RunUntil(() => claw.Hook.State == State.Down, 2f, "the claw brought back over the toy and dropped");
+        Assert.InRange(claw.Hook.Transform.Position.X, Level0.WindowMinX, Level0.WindowMaxX);
+        Assert.False(claw.Game.IsSounding(EffectNames.ArmMove));
         Assert.False(Finger_Tips.Instance.IsShown);
         claw.WinLevel(finished, 0);
 

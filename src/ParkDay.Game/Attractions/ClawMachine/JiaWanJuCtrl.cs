@@ -25,13 +25,26 @@ public sealed class JiaWanJuCtrl : Behaviour
 
     protected override void Update()
     {
-        if (_hookCtrl is null || CheckClickUIObj.CheckIsClickUIObj() || Camera.Main is not { } camera) return;
-        if (!Input.GetMouseButtonDown(0) || _hookCtrl.State != TheHookCtrl.HookState.Idle) return;
-        var world = camera.ScreenToWorldPoint(Input.MousePosition).XY();
-        var hit = Physics2D.OverlapPoint(world);
-        if (hit is null || hit.GameObject.Name != StartButtonName) return;
-        hit.GameObject.GetComponentInChildren<Armature>()?.Play(Open, 1);
-        _hookCtrl.ChangeHookState(TheHookCtrl.HookState.Down);
+        if (_hookCtrl is null || _hookCtrl.State != TheHookCtrl.HookState.Idle || PressedStartButton() is not { } button) return;
+        PushDown(button);
+        Drop(_hookCtrl);
+    }
+
+    /// <summary>The start button, when a press on it (and not on the interface) went down in this frame.</summary>
+    internal static GameObject? PressedStartButton()
+    {
+        if (!Input.GetMouseButtonDown(0) || CheckClickUIObj.CheckIsClickUIObj() || Camera.Main is not { } camera) return null;
+        var hit = Physics2D.OverlapPoint(camera.ScreenToWorldPoint(Input.MousePosition).XY());
+        return hit is not null && hit.GameObject.Name == StartButtonName ? hit.GameObject : null;
+    }
+
+    /// <summary>The start button goes down under the finger.</summary>
+    internal static void PushDown(GameObject button) => button.GetComponentInChildren<Armature>()?.Play(Open, 1);
+
+    /// <summary>Sends the claw down from where it hangs.</summary>
+    internal static void Drop(TheHookCtrl hook)
+    {
+        hook.ChangeHookState(TheHookCtrl.HookState.Down);
         AudioManager.Instance.PlayEffect(EffectNames.ClawDrop);
     }
 
