@@ -14,6 +14,15 @@ public sealed class CaptionLane : Behaviour
     public bool AtTop = true;
     private CaptionLane? _under;
 
+    /// <summary>A scene's lane along the bottom, at most <paramref name="maxLineWidth"/> wide, for a scene with touch targets in both bottom corners.</summary>
+    public static CaptionLane AtBottom(float maxLineWidth)
+    {
+        var lane = new GameObject(nameof(CaptionLane)).AddComponent<CaptionLane>();
+        lane.AtTop = false;
+        lane.MaxLineWidth = maxLineWidth;
+        return lane;
+    }
+
     protected override void Awake()
     {
         _under = CaptionStrip.Lane;

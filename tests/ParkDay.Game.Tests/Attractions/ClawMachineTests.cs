@@ -3,6 +3,7 @@ using ParkDay.Engine;
 using ParkDay.Game.Attractions.ClawMachine;
 using ParkDay.Game.Audio;
 using ParkDay.Game.Core;
+using ParkDay.Game.Localisation;
 using ParkDay.Game.Park;
 using ParkDay.Harness;
 using State = ParkDay.Game.Attractions.ClawMachine.TheHookCtrl.HookState;
@@ -21,7 +22,7 @@ public sealed class ClawMachineTests : IDisposable
     [Fact]
     public void From_the_map_all_four_levels_are_won_and_the_fact_comic_leads_back_to_the_map()
     {
-        var claw = new Claw(Start(SceneNames.ParkMap));
+        var claw = new Claw(Start(SceneNames.ParkMap, "en"));
         claw.Game.Settings.SetInt("PlayTimes", 1);
         claw.EnterFromMap();
         var finished = claw.Game.Listen(ClawMessages.FinishOne);
@@ -44,6 +45,9 @@ public sealed class ClawMachineTests : IDisposable
         Assert.Equal(State.Idle, claw.Hook.State);
         Assert.Equal(Level0.TapHint, Finger_Tips.Instance.Transform.Position);
         Assert.Equal(VoiceLines.ClawPressTheButton, claw.Game.SpokenLine);
+        Assert.NotNull(CaptionStrip.Instance!.Shown);
+        var caption = ScreenBounds.Of(CaptionStrip.Instance._strip!.RectTransform);
+        Assert.True(caption.Max.X < claw.Game.WorldToScreen(Level0.TapHint.XY()).X, "the caption hides the hand on the start button");
         // Steered past the toy, the button still shows its hand and keeps its word: it brings the
         // claw back over the toy and drops it, unless the child takes the joystick again meanwhile.
         claw.SteerTo(-4f);
@@ -290,9 +294,9 @@ public sealed class ClawMachineTests : IDisposable
         Assert.Equal(3, JiaWanJuMgr._count);
     }
 
-    private GameHarness Start(string scene)
+    private GameHarness Start(string scene, string? language = null)
     {
-        var game = GameHarness.Start(scene, seed: 1);
+        var game = GameHarness.Start(scene, seed: 1, language: language);
         _games.Add(game);
         return game;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ParkDay.Engine;
 using ParkDay.Game.Core;
+using ParkDay.Game.Localisation;
 using ParkDay.Game.Park;
 
 namespace ParkDay.Game.Attractions.ClawMachine;
@@ -31,6 +32,9 @@ internal static class ClawMachineScene
     private static readonly Vector2 JoystickZoneOffset = new(0f, 0.45f);
     private static readonly Vector2 JoystickZoneSize = new(1.4f, 1.5f);
 
+    /// <summary>Captions run along the bottom between the joystick and the start button, so the tap hint's hand under the button stays in sight.</summary>
+    private const float CaptionWidth = 660f;
+
     internal const int ControlsOrder = 30;
 
     public static void Build()
@@ -54,6 +58,7 @@ internal static class ClawMachineScene
 
         PointerHints.BuildFingerTips();
         AttractionFrame.Build(bear: ClawProps.PrizeBear);
+        CaptionLane.AtBottom(CaptionWidth);
     }
 
     /// <summary>The solid sides of the glass cabinet; each level lays its own floor around its chute.</summary>

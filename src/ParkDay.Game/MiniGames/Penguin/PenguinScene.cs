@@ -94,11 +94,7 @@ internal static class PenguinScene
 
         PauseBar.Build(SceneNames.Entrance);
         WatchVideoContinueScene.Build();
-        new GameObject("CaptionLane").AddComponent<CaptionLane>().With(lane =>
-        {
-            lane.AtTop = false;
-            lane.MaxLineWidth = CaptionWidth;
-        });
+        CaptionLane.AtBottom(CaptionWidth);
     }
 
     private static void BuildFloe()

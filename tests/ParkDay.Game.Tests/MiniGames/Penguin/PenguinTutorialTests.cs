@@ -108,7 +108,7 @@ public sealed class PenguinTutorialTests
     {
         using var play = PenguinPlay.Open(PFTipsUI.SeesawLevel, tutorials: true, language: "en");
         var game = play.Game;
-        var sun = ScreenBounds(game.FindRequired(PenguinSceneUi.SunButtonName).RectTransform);
+        var sun = ScreenBounds.Of(game.FindRequired(PenguinSceneUi.SunButtonName).RectTransform);
         var drop = game.FindRequired(PenguinScene.DropButtonName).GetComponent<SpriteRenderer>()!;
         var dropLeft = game.WorldToScreen(drop.Transform.Position.XY() - drop.Sprite!.Size / Sprite.PixelsPerUnit / 2f).X;
         game.RunUntil(() => CaptionStrip.Instance!.Shown is not null, 5f, "the see-saw caption");
@@ -117,17 +117,9 @@ public sealed class PenguinTutorialTests
         {
             if (shown != last) pages++;
             last = shown;
-            var strip = ScreenBounds(CaptionStrip.Instance._strip!.RectTransform);
+            var strip = ScreenBounds.Of(CaptionStrip.Instance._strip!.RectTransform);
             Assert.True(strip.Min.X > sun.Max.X && strip.Max.X < dropLeft, $"\"{shown}\" from {strip.Min.X} to {strip.Max.X} covers a corner button");
         }
         Assert.True(pages > 0);
-    }
-
-    private static (Vector2 Min, Vector2 Max) ScreenBounds(RectTransform rect)
-    {
-        Span<Vector2> corners = stackalloc Vector2[4];
-        rect.GetWorldCorners(corners);
-        return (Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3])),
-                Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3])));
     }
 }
