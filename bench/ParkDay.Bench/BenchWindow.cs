@@ -6,15 +6,15 @@ using ParkDay.Harness;
 
 namespace ParkDay.Bench;
 
-/// <summary>A real window of the game's default size for the benchmarks that draw (run them under Xvfb), drawing as fast as it can.</summary>
+/// <summary>A real window for the benchmarks that draw (run them under Xvfb), of the game's default size unless told otherwise, drawing as fast as it can.</summary>
 internal sealed class BenchWindow : Microsoft.Xna.Framework.Game
 {
     public const int Width = 1280;
     public const int Height = 720;
 
-    public BenchWindow()
+    public BenchWindow(int width = Width, int height = Height)
     {
-        var graphics = new Microsoft.Xna.Framework.GraphicsDeviceManager(this) { PreferredBackBufferWidth = Width, PreferredBackBufferHeight = Height, SynchronizeWithVerticalRetrace = false };
+        var graphics = new Microsoft.Xna.Framework.GraphicsDeviceManager(this) { PreferredBackBufferWidth = width, PreferredBackBufferHeight = height, SynchronizeWithVerticalRetrace = false };
         // As in the game's window: the back buffer keeps its frame when a texture was drawn into meanwhile.
         graphics.PreparingDeviceSettings += (_, e) => e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         IsFixedTimeStep = false;

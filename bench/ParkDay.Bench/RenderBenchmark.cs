@@ -10,14 +10,17 @@ using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
 namespace ParkDay.Bench;
 
 /// <summary>
-/// The desktop renderer under a real window (run it under Xvfb): every registered scene of the
-/// game, as a player reaches it, drawn into a 1920 x 1080 target and into a 1280 x 720 target, each
-/// copied to the window, beside a frame that clears a target of the same size and copies it; and
-/// straight into the 1280 x 720 default window and shown, as the program draws it, beside a frame
-/// that clears the window and shows it; each waited for, clear-only and game frames taking turns in
-/// the same run. Target: within 1.5 times the clear-only frame. Then the texture
-/// memory after every scene was visited, and the real program's time from process start to its
-/// first frame and to the first frame of the entrance it shows (target: under 600 ms, ReadyToRun).
+/// The desktop renderer under a real window (run it under Xvfb on a screen of at least 1920x1080):
+/// every registered scene of the game, as a player reaches it, drawn as the program draws it beside
+/// a program that only clears, each frame waited for, clear-only and game frames taking turns in the
+/// same run. Target: within 1.5 times the clear-only frame. Columns: straight into the 1280 x 720
+/// default window and straight into a 1920 x 1080 window (the program's path whenever the window
+/// shows the virtual screen exactly), and into a 1920 x 1080 and a 1280 x 720 target copied to the
+/// window (its path for other window sizes). Each window also gets its floor: one opaque picture of
+/// the window's size drawn texel for pixel, the least a frame that changes every pixel can cost.
+/// Then the texture memory after every scene was visited, the longest frame after each scene
+/// switch, and the real program's time from process start to its first frame and to the first
+/// frame of the entrance it shows (target: under 600 ms, ReadyToRun).
 /// </summary>
 public static class RenderBenchmark
 {
@@ -36,7 +39,7 @@ public static class RenderBenchmark
         }
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
-            Report.Line("render: needs a display; run it as  xvfb-run -s \"-screen 0 1280x720x24\" dotnet run -c Release --project bench/ParkDay.Bench render");
+            Report.Line("render: needs a display; run it as  xvfb-run -s \"-screen 0 1920x1080x24\" dotnet run -c Release --project bench/ParkDay.Bench render");
             return;
         }
         // PARKDAY_RENDER_SCENES=A,B measures only those scenes' frames, for a quick look at one change.
@@ -53,7 +56,31 @@ public static class RenderBenchmark
     private static void MeasureScenes(string[]? only)
     {
         Log.EchoToConsole = false;
-        using var window = new BenchWindow();
+        List<string> scenes;
+        using (var probe = GameHarness.Start(GameHarness.EmptyScene))
+            scenes = BenchWindow.ShownScenes(probe).Where(s => only is null || only.Contains(s)).ToList();
+
+        var worst = new double[4];
+        long textureBytes;
+        bool? kept;
+        using (var window = new BenchWindow())
+            (textureBytes, kept) = MeasureInDefaultWindow(window, scenes, worst);
+        // A full-HD window (or full screen on such a monitor) is drawn straight into as well: the program's frame at 1920x1080.
+        using (var window = new BenchWindow(Screen.LongSide, Screen.ShortSide))
+            MeasureInFullHdWindow(window, scenes, worst);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        using var self = Process.GetCurrentProcess();
+        Report.Line($"render: the window's back buffer {(kept == true ? "keeps" : "does not keep")} its frame between swaps");
+        Report.Line($"render: worst scene {worst[0]:0.00}x the clear-only frame in a 1920x1080 target, {worst[1]:0.00}x in a 1280x720 target, " +
+                    $"{worst[2]:0.00}x straight into the 1280x720 window, {worst[3]:0.00}x straight into a 1920x1080 window; " +
+                    $"after visiting {scenes.Count} scenes the textures hold {textureBytes / 1048576.0:0} MB, " +
+                    $"this benchmark's process {self.WorkingSet64 / 1048576.0:0} MB (every scene's game run and its targets at once: not the program, whose memory the memory benchmark measures)");
+    }
+
+    private static (long TextureBytes, bool? Kept) MeasureInDefaultWindow(BenchWindow window, List<string> scenes, double[] worst)
+    {
         window.RunOneFrame();
         var device = window.GraphicsDevice;
         using var fonts = new FontLibrary(Path.Combine(AppContext.BaseDirectory, "assets"));
@@ -65,123 +92,225 @@ public static class RenderBenchmark
         using var clearFullTarget = Target(device, Screen.LongSide, Screen.ShortSide);
         using var clearSmallTarget = Target(device, BenchWindow.Width, BenchWindow.Height);
         using var present = new SpriteBatch(device);
-        var pixel = new XnaColor[1];
         var backBuffer = new BackBufferProbe();
-        var worst = 0.0;
-        var worstSmall = 0.0;
-        var worstWindow = 0.0;
-
-        List<string> scenes;
-        using (var probe = GameHarness.Start(GameHarness.EmptyScene))
-            scenes = BenchWindow.ShownScenes(probe).Where(s => only is null || only.Contains(s)).ToList();
+        MeasureFloor(device, renderer);
 
         foreach (var scene in scenes)
         {
             // Each size gets a run of the game of its own, so that its pictures are rasterised at the size it shows them, as in the program.
-            GameHarness StartScene()
-            {
-                var run = GameHarness.Start(GameHarness.EmptyScene);
-                SceneManager.LoadScene(scene);
-                run.Step();
-                return run;
-            }
-            var game = StartScene();
-            var steps = 0;
-
-            // Null for the window's back buffer: the frame as the program makes it in its default window, drawn
-            // straight into the window and shown, beside a program that clears its window and shows it.
-            double Frame(RenderTarget2D? target, bool draw)
-            {
-                var t0 = Stopwatch.GetTimestamp();
-                game.Step();
-                steps++;
-                if (target is null)
-                {
-                    device.SetRenderTarget(null);
-                    if (draw)
-                    {
-                        backBuffer.BeforeDrawing(device);
-                        renderer.Render(game.Runtime, Screen.Width, Screen.Height, (float)BenchWindow.Width / Screen.Width, DrawTarget.BackBuffer(device, backBuffer.Kept == true));
-                        backBuffer.AfterDrawing(device);
-                    }
-                    else
-                    {
-                        device.Clear(XnaColor.CornflowerBlue);
-                    }
-                    device.GetBackBufferData(new XnaRectangle(0, 0, 1, 1), pixel, 0, 1);
-                    device.Present();
-                    return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-                }
-                device.SetRenderTarget(target);
-                if (draw) renderer.Render(game.Runtime, Screen.Width, Screen.Height, (float)target.Width / Screen.Width, target);
-                else device.Clear(XnaColor.CornflowerBlue);
-                device.SetRenderTarget(null);
-                device.Clear(XnaColor.Black);
-                var box = Letterbox.Fit(device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight, Screen.Width, Screen.Height);
-                present.Begin(SpriteSortMode.Deferred, BlendState.Opaque);
-                present.Draw(target, box.Area, XnaColor.White);
-                present.End();
-                // Reading a pixel back waits until the frame has really been drawn.
-                device.GetBackBufferData(new XnaRectangle(0, 0, 1, 1), pixel, 0, 1);
-                return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-            }
-
-            // Clear-only and game frames take turns in short runs, so that both meet the same load of a shared machine.
-            (double Clear, double Draw, double Redrawn) Measure(RenderTarget2D? clearTarget, RenderTarget2D? drawTarget)
-            {
-                var frames = (int)(MeasureSeconds / GameHarness.FrameTime);
-                var clears = new List<double>(frames);
-                var draws = new List<double>(frames);
-                var redrawn = 0.0;
-                while (draws.Count < frames)
-                {
-                    for (var i = 0; i < TakeTurnsEvery; i++) clears.Add(Frame(clearTarget, false));
-                    // In the window the clear-only frames drew over the game's: as if it had a window of its own, the game draws its next frame whole.
-                    if (drawTarget is null) renderer.Invalidate();
-                    for (var i = 0; i < TakeTurnsEvery; i++)
-                    {
-                        draws.Add(Frame(drawTarget, true));
-                        redrawn += renderer.RedrawnShare;
-                    }
-                }
-                return (Stats.Summarise(clears).Median, Stats.Summarise(draws).Median, redrawn / draws.Count);
-            }
-
-            // Writing the picture plan, each scene plays longer, so pictures that come later (the map's far end) are in it too.
+            var play = new ScenePlay(device, renderer, present, backBuffer, scene);
             var warm = Environment.GetEnvironmentVariable("PARKDAY_PICTURE_PLAN") is { Length: > 0 } ? PlanSeconds : WarmSeconds;
-            for (var i = 0; i < (int)(warm / GameHarness.FrameTime); i++) Frame(full, true);
-            var (clearFull, drawFull, redrawnFull) = Measure(clearFullTarget, full);
+            // Writing the picture plan, each scene plays longer, so pictures that come later (the map's far end) are in it too.
+            play.Warm(full, warm);
+            var (clearFull, drawFull, redrawnFull) = play.Measure(clearFullTarget, full);
             var calls = renderer.DrawCalls;
             // The default window's run warms up and then plays on, undrawn, to where the 1920x1080 frames ended.
-            var measuredUntil = steps;
-            game.Dispose();
-            game = StartScene();
-            steps = 0;
-            for (var i = 0; i < (int)(WarmSeconds / GameHarness.FrameTime); i++) Frame(small, true);
-            for (; steps < measuredUntil; steps++) game.Step();
+            var measuredUntil = play.Steps;
+            play.Dispose();
+            play = new ScenePlay(device, renderer, present, backBuffer, scene);
+            play.Warm(small, WarmSeconds);
+            play.StepUndrawnTo(measuredUntil);
             var redrawsBefore = renderer.BackdropRedraws;
-            var (clearSmall, drawSmall, _) = Measure(clearSmallTarget, small);
+            var (clearSmall, drawSmall, _) = play.Measure(clearSmallTarget, small);
             var redraws = renderer.BackdropRedraws - redrawsBefore;
-            // Whether the window keeps its frame between swaps is found out as the program does, over frames of the game alone.
-            for (var i = 0; i < 60 && backBuffer.Kept is null; i++) Frame(null, true);
-            var (clearWindow, drawWindow, redrawnWindow) = Measure(null, null);
-            worst = Math.Max(worst, drawFull / clearFull);
-            worstSmall = Math.Max(worstSmall, drawSmall / clearSmall);
-            worstWindow = Math.Max(worstWindow, drawWindow / clearWindow);
-            game.Dispose();
-            Report.Line($"render {scene}: 1920x1080 {drawFull:0.00} ms vs clear {clearFull:0.00} ms ({drawFull / clearFull:0.00}x, {calls} draw calls, {redrawnFull:P0} of the pixels drawn a frame); " +
-                              $"backdrop drawn anew {redraws} times; " +
-                              $"1280x720 {drawSmall:0.00} ms vs clear {clearSmall:0.00} ms ({drawSmall / clearSmall:0.00}x); " +
-                              $"straight into the window {drawWindow:0.00} ms vs clear {clearWindow:0.00} ms ({drawWindow / clearWindow:0.00}x, {redrawnWindow:P0} drawn) (target: within 1.5x)");
+            play.ProbeBackBuffer();
+            var (clearWindow, drawWindow, redrawnWindow) = play.Measure(null, null);
+            play.Dispose();
+            worst[0] = Math.Max(worst[0], drawFull / clearFull);
+            worst[1] = Math.Max(worst[1], drawSmall / clearSmall);
+            worst[2] = Math.Max(worst[2], drawWindow / clearWindow);
+            Report.Line($"render {scene}: 1920x1080 target {drawFull:0.00} ms vs clear {clearFull:0.00} ms ({drawFull / clearFull:0.00}x, {calls} draw calls, {redrawnFull:P0} of the pixels drawn a frame); " +
+                        $"backdrop drawn anew {redraws} times; " +
+                        $"1280x720 target {drawSmall:0.00} ms vs clear {clearSmall:0.00} ms ({drawSmall / clearSmall:0.00}x); " +
+                        $"straight into the 1280x720 window {drawWindow:0.00} ms vs clear {clearWindow:0.00} ms ({drawWindow / clearWindow:0.00}x, {redrawnWindow:P0} drawn) (target: within 1.5x)");
         }
         // PARKDAY_PICTURE_PLAN=FILE writes what the scenes drew, the plan the game ships in assets/Rendering/PicturePlan.json.
         if (Environment.GetEnvironmentVariable("PARKDAY_PICTURE_PLAN") is { Length: > 0 } planFile) renderer.Plan.Save(planFile);
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        using var self = Process.GetCurrentProcess();
-        Report.Line($"render: the window's back buffer {(backBuffer.Kept == true ? "keeps" : "does not keep")} its frame between swaps");
-        Report.Line($"render: worst scene {worst:0.00}x the clear-only frame at 1920x1080, {worstSmall:0.00}x at 1280x720, {worstWindow:0.00}x straight into the window; after visiting {scenes.Count} scenes the textures hold {renderer.TextureBytes / 1048576.0:0} MB, " +
-                          $"this benchmark's process {self.WorkingSet64 / 1048576.0:0} MB (every scene's game run and its targets at once: not the program, whose memory the memory benchmark measures)");
+        return (renderer.TextureBytes, backBuffer.Kept);
+    }
+
+    private static void MeasureInFullHdWindow(BenchWindow window, List<string> scenes, double[] worst)
+    {
+        window.RunOneFrame();
+        var device = window.GraphicsDevice;
+        var size = $"{device.PresentationParameters.BackBufferWidth}x{device.PresentationParameters.BackBufferHeight}";
+        if (size != $"{Screen.LongSide}x{Screen.ShortSide}")
+        {
+            Report.Line($"render: no 1920x1080 window on this display (got {size}); run it on a screen of at least 1920x1080, e.g. xvfb-run -s \"-screen 0 1920x1080x24\"");
+            return;
+        }
+        using var fonts = new FontLibrary(Path.Combine(AppContext.BaseDirectory, "assets"));
+        using var renderer = new SceneRenderer(device, fonts);
+        using var present = new SpriteBatch(device);
+        var backBuffer = new BackBufferProbe();
+        MeasureFloor(device, renderer);
+        foreach (var scene in scenes)
+        {
+            using var play = new ScenePlay(device, renderer, present, backBuffer, scene);
+            play.Warm(null, WarmSeconds);
+            play.ProbeBackBuffer();
+            var (clear, draw, redrawn) = play.Measure(null, null);
+            worst[3] = Math.Max(worst[3], draw / clear);
+            Report.Line($"render {scene}: straight into a 1920x1080 window {draw:0.00} ms vs clear {clear:0.00} ms ({draw / clear:0.00}x, {redrawn:P0} drawn) (target: within 1.5x)");
+        }
+    }
+
+    /// <summary>
+    /// The least a frame in which every pixel changes can cost: one opaque picture the size of the
+    /// window, drawn texel for pixel (the renderer's fastest fill), beside the clear-only frame.
+    /// </summary>
+    private static void MeasureFloor(GraphicsDevice device, SceneRenderer renderer)
+    {
+        int width = device.PresentationParameters.BackBufferWidth, height = device.PresentationParameters.BackBufferHeight;
+        using var picture = new Texture2D(device, width, height);
+        var pixels = new XnaColor[width * height];
+        for (var i = 0; i < pixels.Length; i++) pixels[i] = new XnaColor((byte)(i % width), (byte)(i / width), (byte)(i * 7), (byte)255);
+        picture.SetData(pixels);
+        var batch = new QuadBatch(device);
+        var region = TextureRegion.Whole(picture);
+        var pixel = new XnaColor[1];
+        double Frame(bool fill)
+        {
+            var t0 = Stopwatch.GetTimestamp();
+            device.SetRenderTarget(null);
+            if (fill)
+            {
+                batch.Begin(width, height);
+                Span<Microsoft.Xna.Framework.Graphics.VertexPositionColorTexture> quad =
+                [
+                    new(new(0, 0, 0), XnaColor.White, region.At(0, 0)), new(new(width, 0, 0), XnaColor.White, region.At(1, 0)),
+                    new(new(width, height, 0), XnaColor.White, region.At(1, 1)), new(new(0, height, 0), XnaColor.White, region.At(0, 1)),
+                ];
+                batch.AddPolygon(picture, quad, opaque: true, point: true);
+                batch.Flush();
+            }
+            else
+            {
+                device.Clear(XnaColor.CornflowerBlue);
+            }
+            device.GetBackBufferData(new XnaRectangle(0, 0, 1, 1), pixel, 0, 1);
+            device.Present();
+            return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        }
+        var clears = new List<double>();
+        var fills = new List<double>();
+        var warmUntil = Stopwatch.GetTimestamp() + (long)(WarmSeconds * Stopwatch.Frequency);
+        while (Stopwatch.GetTimestamp() < warmUntil) Frame(true);
+        while (fills.Count < (int)(MeasureSeconds / GameHarness.FrameTime))
+        {
+            for (var i = 0; i < TakeTurnsEvery; i++) clears.Add(Frame(false));
+            for (var i = 0; i < TakeTurnsEvery; i++) fills.Add(Frame(true));
+        }
+        batch.Dispose();
+        renderer.Invalidate();
+        var clear = Stats.Summarise(clears).Median;
+        var fillMedian = Stats.Summarise(fills).Median;
+        Report.Line($"render floor, {width}x{height} window: one opaque picture of the window's size drawn texel for pixel {fillMedian:0.00} ms vs clear {clear:0.00} ms ({fillMedian / clear:0.00}x): " +
+                    "the least any frame in which every pixel changes costs here");
+    }
+
+    /// <summary>
+    /// One run of a scene in the benchmark's window, frame by frame as the program makes it: drawn into a
+    /// target and copied to the window, or (no target) straight into the window; or, for the clear-only
+    /// program, the same with the drawing replaced by a clear. Every frame is waited for.
+    /// </summary>
+    private sealed class ScenePlay : IDisposable
+    {
+        private readonly GraphicsDevice _device;
+        private readonly SceneRenderer _renderer;
+        private readonly SpriteBatch _present;
+        private readonly BackBufferProbe _backBuffer;
+        private readonly GameHarness _game;
+        private readonly XnaColor[] _pixel = new XnaColor[1];
+
+        public ScenePlay(GraphicsDevice device, SceneRenderer renderer, SpriteBatch present, BackBufferProbe backBuffer, string scene)
+        {
+            _device = device;
+            _renderer = renderer;
+            _present = present;
+            _backBuffer = backBuffer;
+            _game = GameHarness.Start(GameHarness.EmptyScene);
+            SceneManager.LoadScene(scene);
+            _game.Step();
+        }
+
+        public int Steps { get; private set; }
+
+        public void Warm(RenderTarget2D? target, float seconds)
+        {
+            for (var i = 0; i < (int)(seconds / GameHarness.FrameTime); i++) Frame(target, true);
+        }
+
+        public void StepUndrawnTo(int steps)
+        {
+            for (; Steps < steps; Steps++) _game.Step();
+        }
+
+        /// <summary>Whether the window keeps its frame between swaps is found out as the program does, over frames of the game alone.</summary>
+        public void ProbeBackBuffer()
+        {
+            for (var i = 0; i < 60 && _backBuffer.Kept is null; i++) Frame(null, true);
+        }
+
+        public double Frame(RenderTarget2D? target, bool draw)
+        {
+            var t0 = Stopwatch.GetTimestamp();
+            _game.Step();
+            Steps++;
+            if (target is null)
+            {
+                _device.SetRenderTarget(null);
+                if (draw)
+                {
+                    var pp = _device.PresentationParameters;
+                    _backBuffer.BeforeDrawing(_device);
+                    _renderer.Render(_game.Runtime, Screen.Width, Screen.Height, (float)pp.BackBufferWidth / Screen.Width, DrawTarget.BackBuffer(_device, _backBuffer.Kept == true));
+                    _backBuffer.AfterDrawing(_device);
+                }
+                else
+                {
+                    _device.Clear(XnaColor.CornflowerBlue);
+                }
+                _device.GetBackBufferData(new XnaRectangle(0, 0, 1, 1), _pixel, 0, 1);
+                _device.Present();
+                return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            }
+            _device.SetRenderTarget(target);
+            if (draw) _renderer.Render(_game.Runtime, Screen.Width, Screen.Height, (float)target.Width / Screen.Width, target);
+            else _device.Clear(XnaColor.CornflowerBlue);
+            _device.SetRenderTarget(null);
+            _device.Clear(XnaColor.Black);
+            var box = Letterbox.Fit(_device.PresentationParameters.BackBufferWidth, _device.PresentationParameters.BackBufferHeight, Screen.Width, Screen.Height);
+            _present.Begin(SpriteSortMode.Deferred, BlendState.Opaque);
+            _present.Draw(target, box.Area, XnaColor.White);
+            _present.End();
+            // Reading a pixel back waits until the frame has really been drawn.
+            _device.GetBackBufferData(new XnaRectangle(0, 0, 1, 1), _pixel, 0, 1);
+            return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        }
+
+        /// <summary>Clear-only and game frames take turns in short runs, so that both meet the same load of a shared machine.</summary>
+        public (double Clear, double Draw, double Redrawn) Measure(RenderTarget2D? clearTarget, RenderTarget2D? drawTarget)
+        {
+            var frames = (int)(MeasureSeconds / GameHarness.FrameTime);
+            var clears = new List<double>(frames);
+            var draws = new List<double>(frames);
+            var redrawn = 0.0;
+            while (draws.Count < frames)
+            {
+                for (var i = 0; i < TakeTurnsEvery; i++) clears.Add(Frame(clearTarget, false));
+                // In the window the clear-only frames drew over the game's: as if it had a window of its own, the game draws its next frame whole.
+                if (drawTarget is null) _renderer.Invalidate();
+                for (var i = 0; i < TakeTurnsEvery; i++)
+                {
+                    draws.Add(Frame(drawTarget, true));
+                    redrawn += _renderer.RedrawnShare;
+                }
+            }
+            return (Stats.Summarise(clears).Median, Stats.Summarise(draws).Median, redrawn / draws.Count);
+        }
+
+        public void Dispose() => _game.Dispose();
     }
 
     /// <summary>

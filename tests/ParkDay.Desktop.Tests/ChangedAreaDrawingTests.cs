@@ -107,6 +107,14 @@ public sealed class ChangedAreaDrawingTests(ITestOutputHelper output)
                 // Bunting and clouds sway under the window's walls, a picture drawn in parts (its opening left out, its walls opaque).
                 Frames((a, b), 40);
             }
+            using (var a = GameHarness.Start(SceneNames.PenguinShelter))
+            using (var b = GameHarness.Start(SceneNames.PenguinShelter))
+            {
+                // The first tutorial card, a large panel drawn in parts: its opaque inside hides the dimmed
+                // shelter under it, where the hand drags a plank to and fro.
+                for (var i = 0; i < 300; i++) Each((a, b), game => game.Step());
+                Frames((a, b), 30);
+            }
             using (var a = GameHarness.Start(SceneNames.TowerJumper))
             using (var b = GameHarness.Start(SceneNames.TowerJumper))
             {

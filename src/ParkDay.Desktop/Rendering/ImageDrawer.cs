@@ -29,6 +29,12 @@ internal sealed class ImageDrawer
             DrawSliced(sprite, image.SliceBorder, rect, toScreen, colour);
             return;
         }
+        // A whole picture is drawn as a world picture is, so that a large panel's opaque inside hides what lies under it.
+        if (sprite is not null && image.Type != ImageType.Filled)
+        {
+            _pictures.Draw(sprite, toScreen, rect.Min, rect.Max, colour);
+            return;
+        }
         TextureRegion region;
         if (sprite is null)
         {
