@@ -12,13 +12,19 @@ internal sealed class BenchWindow : Microsoft.Xna.Framework.Game
     public const int Width = 1280;
     public const int Height = 720;
 
+    private readonly Microsoft.Xna.Framework.GraphicsDeviceManager _graphics;
+    private readonly WindowShape _shape = new();
+
     public BenchWindow(int width = Width, int height = Height)
     {
-        var graphics = new Microsoft.Xna.Framework.GraphicsDeviceManager(this) { PreferredBackBufferWidth = width, PreferredBackBufferHeight = height, SynchronizeWithVerticalRetrace = false };
+        _graphics = new Microsoft.Xna.Framework.GraphicsDeviceManager(this) { PreferredBackBufferWidth = width, PreferredBackBufferHeight = height, SynchronizeWithVerticalRetrace = false };
         // As in the game's window: the back buffer keeps its frame when a texture was drawn into meanwhile.
-        graphics.PreparingDeviceSettings += (_, e) => e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
+        _graphics.PreparingDeviceSettings += (_, e) => e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         IsFixedTimeStep = false;
     }
+
+    /// <summary>Turns the window as the game's window turns with its scenes: a portrait scene gets a portrait window.</summary>
+    public void Follow(ScreenOrientation orientation) => _shape.Follow(_graphics, orientation);
 
     /// <summary>Every scene a player can be shown, in a fixed order (the start-up scene, the loading screen and the harness's empty scene left out).</summary>
     public static List<string> ShownScenes(ParkDay.Harness.GameHarness game) =>

@@ -15,8 +15,9 @@ namespace ParkDay.Bench;
 /// a program that only clears, each frame waited for, clear-only and game frames taking turns in the
 /// same run. Target: within 1.5 times the clear-only frame. Columns: straight into the 1280 x 720
 /// default window and straight into a 1920 x 1080 window (the program's path whenever the window
-/// shows the virtual screen exactly), and into a 1920 x 1080 and a 1280 x 720 target copied to the
-/// window (its path for other window sizes). Each window also gets its floor: one opaque picture of
+/// shows the virtual screen exactly; a portrait scene turns the window portrait, as the game's
+/// window does), and into a target of the virtual screen's size and one of two thirds of it, copied
+/// to the window (its path for other window sizes). Each window also gets its floor: one opaque picture of
 /// the window's size drawn texel for pixel, the least a frame that changes every pixel can cost.
 /// Then the texture memory after every scene was visited, the longest frame after each scene
 /// switch, and the real program's time from process start to its first frame and to the first
@@ -73,8 +74,8 @@ public static class RenderBenchmark
         GC.WaitForPendingFinalizers();
         using var self = Process.GetCurrentProcess();
         Report.Line($"render: the window's back buffer {(kept == true ? "keeps" : "does not keep")} its frame between swaps");
-        Report.Line($"render: worst scene {worst[0]:0.00}x the clear-only frame in a 1920x1080 target, {worst[1]:0.00}x in a 1280x720 target, " +
-                    $"{worst[2]:0.00}x straight into the 1280x720 window, {worst[3]:0.00}x straight into a 1920x1080 window; " +
+        Report.Line($"render: worst scene {worst[0]:0.00}x the clear-only frame in a target of the virtual screen's size, {worst[1]:0.00}x in one of two thirds of it, " +
+                    $"{worst[2]:0.00}x straight into the default window, {worst[3]:0.00}x straight into the full-HD window; " +
                     $"after visiting {scenes.Count} scenes the textures hold {textureBytes / 1048576.0:0} MB, " +
                     $"this benchmark's process {self.WorkingSet64 / 1048576.0:0} MB (every scene's game run and its targets at once: not the program, whose memory the memory benchmark measures)");
     }
@@ -85,12 +86,6 @@ public static class RenderBenchmark
         var device = window.GraphicsDevice;
         using var fonts = new FontLibrary(Path.Combine(AppContext.BaseDirectory, "assets"));
         using var renderer = new SceneRenderer(device, fonts);
-        // The game's targets keep their contents between frames, so that the renderer draws only what changed;
-        // the clear-only program has targets of its own, as a separate program would.
-        using var full = Target(device, Screen.LongSide, Screen.ShortSide);
-        using var small = Target(device, BenchWindow.Width, BenchWindow.Height);
-        using var clearFullTarget = Target(device, Screen.LongSide, Screen.ShortSide);
-        using var clearSmallTarget = Target(device, BenchWindow.Width, BenchWindow.Height);
         using var present = new SpriteBatch(device);
         var backBuffer = new BackBufferProbe();
         MeasureFloor(device, renderer);
@@ -99,6 +94,13 @@ public static class RenderBenchmark
         {
             // Each size gets a run of the game of its own, so that its pictures are rasterised at the size it shows them, as in the program.
             var play = new ScenePlay(device, renderer, present, backBuffer, scene);
+            // Targets of the virtual screen's shape (a portrait scene's are portrait). The game's keep their contents
+            // between frames, so that the renderer draws only what changed; the clear-only program has its own, as a separate program would.
+            int width = Screen.Width, height = Screen.Height;
+            using var full = Target(device, width, height);
+            using var small = Target(device, width * 2 / 3, height * 2 / 3);
+            using var clearFullTarget = Target(device, width, height);
+            using var clearSmallTarget = Target(device, width * 2 / 3, height * 2 / 3);
             var warm = Environment.GetEnvironmentVariable("PARKDAY_PICTURE_PLAN") is { Length: > 0 } ? PlanSeconds : WarmSeconds;
             // Writing the picture plan, each scene plays longer, so pictures that come later (the map's far end) are in it too.
             play.Warm(full, warm);
@@ -113,16 +115,15 @@ public static class RenderBenchmark
             var redrawsBefore = renderer.BackdropRedraws;
             var (clearSmall, drawSmall, _) = play.Measure(clearSmallTarget, small);
             var redraws = renderer.BackdropRedraws - redrawsBefore;
-            play.ProbeBackBuffer();
-            var (clearWindow, drawWindow, redrawnWindow) = play.Measure(null, null);
+            var (clearWindow, drawWindow, redrawnWindow, windowSize) = play.MeasureInWindow(window);
             play.Dispose();
             worst[0] = Math.Max(worst[0], drawFull / clearFull);
             worst[1] = Math.Max(worst[1], drawSmall / clearSmall);
             worst[2] = Math.Max(worst[2], drawWindow / clearWindow);
-            Report.Line($"render {scene}: 1920x1080 target {drawFull:0.00} ms vs clear {clearFull:0.00} ms ({drawFull / clearFull:0.00}x, {calls} draw calls, {redrawnFull:P0} of the pixels drawn a frame); " +
+            Report.Line($"render {scene}: {width}x{height} target {drawFull:0.00} ms vs clear {clearFull:0.00} ms ({drawFull / clearFull:0.00}x, {calls} draw calls, {redrawnFull:P0} of the pixels drawn a frame); " +
                         $"backdrop drawn anew {redraws} times; " +
-                        $"1280x720 target {drawSmall:0.00} ms vs clear {clearSmall:0.00} ms ({drawSmall / clearSmall:0.00}x); " +
-                        $"straight into the 1280x720 window {drawWindow:0.00} ms vs clear {clearWindow:0.00} ms ({drawWindow / clearWindow:0.00}x, {redrawnWindow:P0} drawn) (target: within 1.5x)");
+                        $"{small.Width}x{small.Height} target {drawSmall:0.00} ms vs clear {clearSmall:0.00} ms ({drawSmall / clearSmall:0.00}x); " +
+                        $"straight into the default window ({windowSize}) {drawWindow:0.00} ms vs clear {clearWindow:0.00} ms ({drawWindow / clearWindow:0.00}x, {redrawnWindow:P0} drawn) (target: within 1.5x)");
         }
         // PARKDAY_PICTURE_PLAN=FILE writes what the scenes drew, the plan the game ships in assets/Rendering/PicturePlan.json.
         if (Environment.GetEnvironmentVariable("PARKDAY_PICTURE_PLAN") is { Length: > 0 } planFile) renderer.Plan.Save(planFile);
@@ -147,11 +148,9 @@ public static class RenderBenchmark
         foreach (var scene in scenes)
         {
             using var play = new ScenePlay(device, renderer, present, backBuffer, scene);
-            play.Warm(null, WarmSeconds);
-            play.ProbeBackBuffer();
-            var (clear, draw, redrawn) = play.Measure(null, null);
+            var (clear, draw, redrawn, windowSize) = play.MeasureInWindow(window, warmFirst: true);
             worst[3] = Math.Max(worst[3], draw / clear);
-            Report.Line($"render {scene}: straight into a 1920x1080 window {draw:0.00} ms vs clear {clear:0.00} ms ({draw / clear:0.00}x, {redrawn:P0} drawn) (target: within 1.5x)");
+            Report.Line($"render {scene}: straight into the full-HD window ({windowSize}) {draw:0.00} ms vs clear {clear:0.00} ms ({draw / clear:0.00}x, {redrawn:P0} drawn) (target: within 1.5x)");
         }
     }
 
@@ -246,10 +245,22 @@ public static class RenderBenchmark
             for (; Steps < steps; Steps++) _game.Step();
         }
 
-        /// <summary>Whether the window keeps its frame between swaps is found out as the program does, over frames of the game alone.</summary>
-        public void ProbeBackBuffer()
+        /// <summary>
+        /// The scene straight in the window, turned to the scene's shape first as the game's window turns
+        /// (a portrait scene in a portrait window), and back afterwards; the window's size with the figures.
+        /// </summary>
+        public (double Clear, double Draw, double Redrawn, string WindowSize) MeasureInWindow(BenchWindow window, bool warmFirst = false)
         {
-            for (var i = 0; i < 60 && _backBuffer.Kept is null; i++) Frame(null, true);
+            window.Follow(Screen.Orientation);
+            var pp = _device.PresentationParameters;
+            var size = $"{pp.BackBufferWidth}x{pp.BackBufferHeight}";
+            if (warmFirst) Warm(null, WarmSeconds);
+            // Whether the window keeps its frame between swaps is found out as the program does, over frames of the game
+            // alone, before any is measured: a frame the probe reads back costs a copy of the whole window. It decides within a few seconds.
+            while (_backBuffer.Kept is null) Frame(null, true);
+            var (clear, draw, redrawn) = Measure(null, null);
+            window.Follow(ScreenOrientation.LandscapeLeft);
+            return (clear, draw, redrawn, size);
         }
 
         public double Frame(RenderTarget2D? target, bool draw)

@@ -40,11 +40,16 @@ public sealed class WindowShape
         graphics.ApplyChanges();
     }
 
-    /// <summary>A portrait window as tall as the landscape one was wide, at most most of the screen's height, in the virtual screen's shape.</summary>
+    /// <summary>
+    /// A portrait window as tall as the landscape one was wide, at most most of the screen's height, in
+    /// exactly the virtual screen's 9:16 shape (a height of whole sixteenths): the window then shows the
+    /// virtual screen with no bars, so the game draws straight into it, each picture texel for pixel.
+    /// </summary>
     public static Point PortraitSize(int windowWidth, int windowHeight, int screenHeight)
     {
+        const int Sixteenth = 16;
         var height = (int)MathF.Min(Math.Max(windowWidth, windowHeight), screenHeight * ScreenShare);
-        height = Math.Max(height, 2);
-        return new Point(Math.Max(1, height * Screen.ShortSide / Screen.LongSide), height);
+        height = Math.Max(Sixteenth, height / Sixteenth * Sixteenth);
+        return new Point(height * Screen.ShortSide / Screen.LongSide, height);
     }
 }

@@ -17,8 +17,9 @@ internal sealed class BackdropCache : IDisposable
     private readonly record struct Look(Component Source, Sprite? Sprite, Matrix3x2 Place, Color Tint, bool FlipX, bool FlipY);
 
     private readonly GraphicsDevice _device;
-    private readonly List<Look> _lastFrame = new();
-    private readonly List<Look> _thisFrame = new();
+    /// <summary>The looks of the latest frame looked at, and the list the next frame's are collected in.</summary>
+    private List<Look> _latest = new();
+    private List<Look> _collecting = new();
     private readonly List<Look> _cached = new();
     private const float WorthScreens = 1.2f;
     private RenderTarget2D? _texture;
@@ -36,7 +37,7 @@ internal sealed class BackdropCache : IDisposable
     /// </summary>
     public int StillCount(List<DrawItem> items, Matrix3x2 view, float screenArea)
     {
-        _thisFrame.Clear();
+        _collecting.Clear();
         var still = 0;
         var counting = true;
         var covered = 0f;
@@ -44,8 +45,8 @@ internal sealed class BackdropCache : IDisposable
         {
             if (items[i].Source is not SpriteRenderer sr) break;
             var look = new Look(sr, sr.Sprite, PictureDrawer.Flatten(sr.Transform.LocalToWorldMatrix) * view, sr.Color * sr.Material.Color, sr.FlipX, sr.FlipY);
-            _thisFrame.Add(look);
-            if (counting && still < _lastFrame.Count && _lastFrame[still] == look)
+            _collecting.Add(look);
+            if (counting && still < _latest.Count && _latest[still] == look)
             {
                 still++;
                 var size = sr.Size ?? sr.Sprite?.WorldSize ?? Vector2.Zero;
@@ -56,8 +57,7 @@ internal sealed class BackdropCache : IDisposable
                 counting = false;
             }
         }
-        _lastFrame.Clear();
-        _lastFrame.AddRange(_thisFrame);
+        (_latest, _collecting) = (_collecting, _latest);
         return covered >= screenArea * WorthScreens ? still : 0;
     }
 
@@ -85,7 +85,7 @@ internal sealed class BackdropCache : IDisposable
             batch.Flush();
             _device.SetRenderTarget(target.Texture);
             _cached.Clear();
-            for (var i = 0; i < count; i++) _cached.Add(_thisFrame[i]);
+            for (var i = 0; i < count; i++) _cached.Add(_latest[i]);
             _cachedClear = clear;
             Redraws++;
             batch.Recording = recording;
@@ -101,7 +101,7 @@ internal sealed class BackdropCache : IDisposable
         if (_texture is null || _texture.Width != target.Width || _texture.Height != target.Height) return false;
         if (clear != _cachedClear || _cached.Count != count) return false;
         for (var i = 0; i < count; i++)
-            if (_cached[i] != _thisFrame[i]) return false;
+            if (_cached[i] != _latest[i]) return false;
         return true;
     }
 

@@ -12,8 +12,11 @@ internal sealed class DirtyRegion
 {
     private const int MaxRectangles = 6;
 
-    /// <summary>What a pass of its own costs, in pixels drawn.</summary>
-    private const long PassPixels = 64 * 64;
+    /// <summary>
+    /// What a pass of its own costs, in pixels drawn: its draw calls cost about as much as filling this many
+    /// pixels under a software renderer (measured side by side against smaller and larger values).
+    /// </summary>
+    private const long PassPixels = 128 * 128;
 
     /// <summary>Past this share of the target, drawing it all (one pass, no scissor) costs no more.</summary>
     private const float WholeAbove = 0.85f;

@@ -58,11 +58,17 @@ internal sealed class PictureDrawer
             var t = (v - from.Y) / (to.Y - from.Y);
             return bl + (br - bl) * s + (tl - bl) * t;
         }
-        foreach (var cell in cells.Cells)
-        {
+        // The parts never overlap, so the opaque ones go first and the see-through ones after: two runs the batch
+        // draws with one call each, where the parts in their own order would switch blending on and off.
+        var opaqueTint = tint.A >= 1f;
+        void Part(in PictureCells.Cell cell, bool opaque) =>
             _batch.AddQuad(region, Xna(At(cell.X0, cell.Y0)), Xna(At(cell.X1, cell.Y0)), Xna(At(cell.X1, cell.Y1)), Xna(At(cell.X0, cell.Y1)), colour,
-                new XnaVector2(cell.X0, cell.Y0), new XnaVector2(cell.X1, cell.Y1), cell.Opaque && tint.A >= 1f, snap: true);
-        }
+                new XnaVector2(cell.X0, cell.Y0), new XnaVector2(cell.X1, cell.Y1), opaque, snap: true);
+        var parts = cells.Cells;
+        for (var i = 0; i < parts.Count; i++)
+            if (opaqueTint && parts[i].Opaque) Part(parts[i], opaque: true);
+        for (var i = 0; i < parts.Count; i++)
+            if (!(opaqueTint && parts[i].Opaque)) Part(parts[i], opaque: false);
     }
 
     /// <summary>A game colour as the premultiplied colour the batch draws with.</summary>
