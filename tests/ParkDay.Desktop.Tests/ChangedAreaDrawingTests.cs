@@ -186,7 +186,7 @@ public sealed class ChangedAreaDrawingTests(ITestOutputHelper output)
     {
         using var textures = new TextureCache(device);
         var assets = Path.Combine(AppContext.BaseDirectory, "assets", "Sprites");
-        var panel = new Sprite("Comics/Intro0", Path.Combine(assets, "Comics/Intro0.svg"), 1920, 1080, new Vector2(0.5f));
+        var panel = new Sprite("Comics/Intro0/Backdrop", Path.Combine(assets, "Comics/Intro0/Backdrop.svg"), 1920, 1080, new Vector2(0.5f));
         var button = new Sprite("UI/BtnHome", Path.Combine(assets, "UI/BtnHome.svg"), 200, 216, new Vector2(0.5f));
         var panelAtFirst = textures.Get(panel, 1f);
         var buttonAtFirst = textures.Get(button, 1f);
