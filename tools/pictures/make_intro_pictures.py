@@ -2,11 +2,11 @@
 """Cuts the four intro comic panels into a still backdrop and the pieces that move, and writes their rigs.
 
 Input: tools/pictures/intro/Intro<N>.svg, each panel drawn whole (1920 x 1080). Every moving piece (a
-figure's body, a waving arm, a tilting head, a balloon, a cloud, a ticket) becomes a picture
+figure's body, a cheering arm, a nodding head, a balloon, a cloud, a ticket) becomes a picture
 of its own with a box tight around it; everything else, the figures' shadows on the ground included,
 stays in the panel's backdrop. Drawn at rest in their order, the pieces give the panel as drawn.
 Writes assets/Sprites/Comics/Intro<N>/<Piece>.svg and assets/Armatures/Comic_Intro_<N>.json, whose
-looping "Step" animation sets the pieces gently moving (walking, hopping, waving, swaying, drifting).
+looping "Step" animation sets the pieces gently moving (walking, hopping, cheering, nodding, floating, drifting).
 Pure python3. Usage: make_intro_pictures.py
 """
 
@@ -30,9 +30,10 @@ MARGIN = 3
 LOOP = 4.8
 
 
-# Motions: (channel, kind, amplitude, period, phase). Channels "x" and "y" in pixels (y up),
-# "rotation" in degrees (counter-clockwise), "scale" added to 1. Kinds: "wave" swings to both sides,
-# "hop" goes one way and back (a bounce). Phases in quarters of the period.
+# Motions: (channel, kind, amplitude, period, phase). Channels "x" and "y" in pixels (y up). Kinds:
+# "wave" swings to both sides, "hop" goes one way and back (a bounce). Phases in quarters of the
+# period. Pieces are only ever moved, never turned or scaled: an upright piece at its own size is
+# drawn texel for pixel, the cheapest way there is to draw a picture.
 def wave(channel, amplitude, period, phase=0):
     return (channel, "wave", amplitude, period, phase)
 
@@ -41,27 +42,18 @@ def hop(channel, amplitude, period, phase=0):
     return (channel, "hop", amplitude, period, phase)
 
 
-def walk(step, bob, phase=0):
-    """A body walking: a bob at every step. Only moved, never turned, the body is drawn texel for pixel."""
-    return [hop("y", bob, step, phase)]
-
-
 def bounce(height, period, phase=0):
-    """A body bouncing on the spot."""
+    """Up and back down: a body walking or hopping on the spot, a head nodding (a negative height), an arm pumping."""
     return [hop("y", height, period, phase)]
+
+
+def bob(height, period, phase=0):
+    """Gently up and down on the air: a balloon, a ticket."""
+    return [wave("y", height, period, phase)]
 
 
 def drift(distance, phase=0):
     return [wave("x", distance, LOOP, phase)]
-
-
-def sway(degrees, period, phase=0):
-    return [wave("rotation", degrees, period, phase)]
-
-
-def twinkle(period, phase=0):
-    """A star turning to and fro and shrinking a little (never growing past the size it is drawn at)."""
-    return [wave("rotation", 12, period, phase), hop("scale", -0.12, period / 2, phase)]
 
 
 def piece(name, paths, motion, pivot="centre", parent=None):
@@ -70,14 +62,35 @@ def piece(name, paths, motion, pivot="centre", parent=None):
 
 
 def figure(top, name, motion, cuts=()):
-    """A character drawn as one group: its shadow stays on the backdrop; each cut (suffix, children,
-    motion, joint child) becomes a piece hanging on the body at the joint where its first child is placed."""
+    """A character drawn as one group; each cut is (suffix, children, motion). See figure_pieces."""
     top = tuple(top) if isinstance(top, (tuple, list)) else (top,)
-    cut_children = {c for _, children, _ in cuts for c in children}
-    pieces = [piece(name, [("rest", top, cut_children)], motion, pivot=("origin", top))]
-    for suffix, children, cut_motion in cuts:
-        pieces.append(piece(name + suffix, [top + (c,) for c in children], cut_motion,
-                            pivot=("joint", top + (children[0],)), parent=name))
+    return {"figure": top, "name": name, "motion": motion, "cuts": cuts}
+
+
+def figure_pieces(root, spec):
+    """A figure's pieces. Its shadow (child 0) stays on the backdrop; its other children, in their order,
+    fall into runs of one cut or of the body. The first body run is the body, standing on its feet; each
+    cut hangs on it at the joint where the cut's first child is placed; a later body run (a head drawn
+    over cut arms) is a piece of its own on the body, moving with it, so that it still covers the arms."""
+    top, name = spec["figure"], spec["name"]
+    label = {c: (suffix, motion) for suffix, children, motion in spec["cuts"] for c in children}
+    runs = []
+    for child in range(1, len(element_at(root, top))):
+        key = label.get(child, ("", None))
+        if runs and runs[-1][0] == key[0]:
+            runs[-1][2].append(child)
+        else:
+            runs.append((key[0], key[1], [child]))
+    pieces, body_runs = [], 0
+    for suffix, motion, children in runs:
+        paths = [top + (c,) for c in children]
+        if suffix:
+            pieces.append(piece(name + suffix, paths, motion, pivot=("joint", paths[0]), parent=name))
+        elif body_runs == 0:
+            pieces.append(piece(name, paths, spec["motion"], pivot=("origin", top)))
+            body_runs = 1
+        else:
+            pieces.append(piece(name + "Front", paths, [], pivot=("joint", paths[0]), parent=name))
     return pieces
 
 
@@ -96,57 +109,55 @@ def cloud(first, name, phase=0):
     return piece(name, [(i,) for i in range(first, first + 11)], drift(22, phase))
 
 
-def balloon(first, name, degrees, period, phase=0, parent=None, inside=()):
-    """A balloon: string, balloon, knot and glint; it sways about the string's lower end."""
+def balloon(first, name, height, period, phase=0, parent=None, inside=()):
+    """A balloon: string, balloon, knot and glint, floating on its string."""
     paths = [tuple(inside) + (i,) for i in range(first, first + 4)]
-    return piece(name, paths, sway(degrees, period, phase), pivot=("string", paths[0]), parent=parent)
+    return piece(name, paths, bob(height, period, phase), pivot=("string", paths[0]), parent=parent)
 
 
 PANELS = [
-    # Off to the park: the family walks up the path under two drifting clouds.
+    # Off to the park: the family walks up the path, a bob at every step, under two drifting clouds.
     [
         cloud(16, "Cloud0"),
         cloud(27, "Cloud1", phase=2),
-        *figure(58, "Dad", walk(0.6, 6), arms(back=sway(12, 1.2), front=sway(12, 1.2, phase=2))),
-        *figure(59, "Mum", walk(0.6, 6, phase=2), arms(back=sway(12, 1.2, phase=2), front=sway(12, 1.2))),
-        *figure(60, "Girl", walk(0.48, 8), arms(back=sway(10, 0.96), front=sway(14, 0.96, phase=2))),
-        *figure(61, "Boy", walk(0.48, 8, phase=2), arms(back=sway(14, 0.96, phase=2), front=sway(14, 0.96))),
+        figure(58, "Dad", bounce(6, 0.6)),
+        figure(59, "Mum", bounce(6, 0.6, phase=2)),
+        figure(60, "Girl", bounce(8, 0.48)),
+        figure(61, "Boy", bounce(8, 0.48, phase=2)),
     ],
-    # Balloons at the gate (the cloud stays, half behind a tower): the balloons sway, the children hop and cheer, the grown-ups nod along.
+    # Balloons at the gate (the cloud stays, half behind a tower): the balloons float, the children hop
+    # and cheer, the grown-ups nod along.
     [
-        balloon(56, "BalloonPink", 7, 2.4),
-        balloon(60, "BalloonBlue", 6, 1.6, phase=2),
-        balloon(64, "BalloonYellow", 6, 1.6),
-        balloon(68, "BalloonPurple", 7, 2.4, phase=2),
-        *figure(72, "Dad", bounce(4, 1.2), arms(head=sway(4, 2.4))),
-        *figure(73, "Mum", bounce(4, 1.2, phase=2), arms(head=sway(4, 2.4, phase=2))),
-        *figure(74, "Girl", bounce(12, 0.6), arms(left=sway(10, 1.2), right=sway(10, 1.2, phase=2), head=sway(5, 1.2))),
-        *figure(75, "Boy", bounce(12, 0.6, phase=2), arms(right=sway(12, 1.2), head=sway(5, 1.2, phase=2))),
+        balloon(56, "BalloonPink", 6, 2.4),
+        balloon(60, "BalloonBlue", 5, 1.6, phase=2),
+        balloon(64, "BalloonYellow", 5, 1.6),
+        balloon(68, "BalloonPurple", 6, 2.4, phase=2),
+        figure(72, "Dad", bounce(4, 1.2), arms(head=bounce(-3, 0.6))),
+        figure(73, "Mum", bounce(4, 1.2, phase=2), arms(head=bounce(-3, 0.6, phase=2))),
+        figure(74, "Girl", bounce(12, 0.6), arms(left=bounce(5, 0.6, phase=2), right=bounce(5, 0.6, phase=2))),
+        figure(75, "Boy", bounce(12, 0.6, phase=2), arms(right=bounce(5, 0.6))),
     ],
     # Tickets first: Dad points at the booth, the children jump for the tickets floating by.
     [
         cloud(4, "Cloud0"),
         cloud(15, "Cloud1", phase=2),
-        piece("RoofTicket", [(27, 17)], sway(5, 2.4)),
-        *figure(29, "Dad", bounce(3, 1.2), arms(back=sway(6, 1.2))),
-        *figure(30, "Girl", bounce(12, 0.8), arms(right=sway(12, 0.8), head=sway(5, 1.6))),
-        piece("TicketOrange", [(31,)], [wave("y", 10, 1.6), wave("rotation", 8, 2.4)]),
-        *figure(32, "Boy", bounce(12, 0.8, phase=2), arms(left=sway(12, 0.8), head=sway(5, 1.6, phase=2))),
-        piece("TicketGreen", [(33,)], [wave("y", 10, 1.6, phase=2), wave("rotation", 8, 2.4, phase=2)]),
+        piece("RoofTicket", [(27, 17)], bob(4, 2.4)),
+        figure(29, "Dad", bounce(3, 1.2), arms(back=[wave("x", 5, 1.2)])),
+        figure(30, "Girl", bounce(12, 0.8), arms(right=bounce(5, 0.8, phase=2))),
+        piece("TicketOrange", [(31,)], bob(10, 1.6)),
+        figure(32, "Boy", bounce(12, 0.8, phase=2), arms(left=bounce(5, 0.8))),
+        piece("TicketGreen", [(33,)], bob(10, 1.6, phase=2)),
     ],
-    # Let's play (sun and cloud stay behind the bunting and the wheel): everybody cheers, balloons bob in the grown-ups' hands, stars twinkle.
+    # Let's play (sun and cloud stay behind the bunting and the wheel): everybody cheers, balloons
+    # float in the grown-ups' hands. The stars stay: four far apart would each cost a pass of their own.
     [
-        balloon(0, "BalloonPink", 6, 1.6, parent="Mum", inside=(111,)),
-        balloon(4, "BalloonBlue", 6, 1.6, phase=2, parent="Mum", inside=(111,)),
-        balloon(8, "BalloonGreen", 6, 2.4, parent="Dad", inside=(111,)),
-        *figure((111, 12), "Mum", bounce(5, 0.8), arms(head=sway(4, 1.6))),
-        *figure((111, 13), "Dad", bounce(5, 0.8, phase=2), arms(head=sway(4, 1.6, phase=2))),
-        *figure((111, 14), "Girl", bounce(14, 0.6), arms(left=sway(12, 0.6), right=sway(12, 0.6, phase=2), head=sway(5, 1.2))),
-        *figure((111, 15), "Boy", bounce(14, 0.6, phase=2), arms(left=sway(12, 0.6, phase=2), right=sway(12, 0.6), head=sway(5, 1.2, phase=2))),
-        piece("Star0", [(112,)], twinkle(1.2)),
-        piece("Star1", [(113,)], twinkle(1.6, phase=2)),
-        piece("Star2", [(114,)], twinkle(1.2, phase=2)),
-        piece("Star3", [(115,)], twinkle(1.6)),
+        balloon(0, "BalloonPink", 5, 1.6, parent="Mum", inside=(111,)),
+        balloon(4, "BalloonBlue", 5, 1.6, phase=2, parent="Mum", inside=(111,)),
+        balloon(8, "BalloonGreen", 5, 2.4, parent="Dad", inside=(111,)),
+        figure((111, 12), "Mum", bounce(5, 0.8), arms(head=bounce(-3, 0.8, phase=2))),
+        figure((111, 13), "Dad", bounce(5, 0.8, phase=2), arms(head=bounce(-3, 0.8))),
+        figure((111, 14), "Girl", bounce(14, 0.6), arms(left=bounce(6, 0.6, phase=2), right=bounce(6, 0.6, phase=2))),
+        figure((111, 15), "Boy", bounce(14, 0.6, phase=2), arms(left=bounce(6, 0.6), right=bounce(6, 0.6))),
     ],
 ]
 
@@ -165,19 +176,6 @@ def matrix_to(root, path):
         e = e[i]
         m = multiply(m, parse_transform(e.attrib.get("transform")))
     return m
-
-
-def expand(root, paths):
-    """The piece's element paths, a ("rest", group, cut) entry standing for the group's children other
-    than its shadow (child 0) and the cut ones."""
-    out = []
-    for p in paths:
-        if p and p[0] == "rest":
-            _, group, cut = p
-            out.extend(group + (i,) for i in range(1, len(element_at(root, group))) if i not in cut)
-        else:
-            out.append(p)
-    return out
 
 
 def leading_translate(e):
@@ -258,10 +256,8 @@ def channel_keys(spec):
         if channel in ("x", "y"):
             key["x"] = round(v / PIXELS_PER_UNIT, 4) if channel == "x" else 0
             key["y"] = round(v / PIXELS_PER_UNIT, 4) if channel == "y" else 0
-        elif channel == "scale":
-            key["scale"] = round(1 + v, 4)
         else:
-            key["rotation"] = round(v, 4)
+            raise ValueError(f"channel {channel} not moved")
         if i < count:
             key["ease"] = "InSine" if level else "OutSine"
         keys.append(key)
@@ -271,8 +267,9 @@ def channel_keys(spec):
 def rig(panel, root, index):
     parts, tracks, taken = [], {}, set()
     pivots = {}
-    for order, p in enumerate(sorted(panel, key=lambda p: expand(root, p["paths"])[0])):
-        paths = expand(root, p["paths"])
+    pieces = [q for entry in panel for q in (figure_pieces(root, entry) if "figure" in entry else [entry])]
+    for order, p in enumerate(sorted(pieces, key=lambda p: p["paths"][0])):
+        paths = p["paths"]
         taken.update(paths)
         box = tight_box(root, paths)
         px, py = pivot_point(root, p["pivot"], box)
@@ -283,7 +280,8 @@ def rig(panel, root, index):
         parts.append((p, {"name": p["name"], "picture": name,
                           "pivot": [round((px - box[0]) / w, 4), round((box[3] - py) / h, 4)],
                           "order": order + 1}))
-        tracks[p["name"]] = [k for spec in p["motion"] for k in channel_keys(spec)]
+        if p["motion"]:
+            tracks[p["name"]] = [k for spec in p["motion"] for k in channel_keys(spec)]
     write(os.path.join(ROOT, "assets", f"Sprites/Comics/Intro{index}/Backdrop.svg"), backdrop(root, taken))
     listed = [{"name": "backdrop", "picture": f"Sprites/Comics/Intro{index}/Backdrop", "x": 0, "y": 0, "order": 0}]
     # Parents first; a piece on a parent is placed relative to the parent's pivot.

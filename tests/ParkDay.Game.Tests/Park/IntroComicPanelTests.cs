@@ -48,10 +48,12 @@ public sealed class IntroComicPanelTests : IDisposable
             {
                 if (part.Sprite == backdrop) continue;
                 Mark(swept, cellsX, cellsY, screen, part);
-                if (Vector2.Distance(ToPanel(screen, part.Corner(1, 1)), ToPanel(screen, firstPose[part.PartName])) > 1f) moved.Add(part.PartName);
+                var (corner, alpha) = firstPose[part.PartName];
+                if (Vector2.Distance(ToPanel(screen, part.Corner(1, 1)), ToPanel(screen, corner)) > 1f || MathF.Abs(part.Color.A - alpha) > 0.1f)
+                    moved.Add(part.PartName);
             }
         }
-        // A piece that never moves belongs on the backdrop.
+        // A piece that never moves (nor dims) belongs on the backdrop.
         Assert.Equal(firstPose.Keys.Where(k => k != BackdropPart).Order(), moved.Order());
         var share = swept.Count(c => c) / (float)swept.Length;
         Assert.InRange(share, 0.05f, 0.4f);
@@ -69,11 +71,11 @@ public sealed class IntroComicPanelTests : IDisposable
     private static Vector2 ToPanel((Vector2 Min, Vector2 Max) screen, Vector2 world) =>
         (world - screen.Min) / (screen.Max - screen.Min) * new Vector2(1920, 1080);
 
-    private static Dictionary<string, Vector2> Poses(Armature panel, float time)
+    private static Dictionary<string, (Vector2 Corner, float Alpha)> Poses(Armature panel, float time)
     {
         panel.GotoAndStopByTime(GameOverAnim.PanelAnimation, time);
-        var poses = new Dictionary<string, Vector2>();
-        foreach (var part in panel.GetDrawParts()) poses[part.PartName] = part.Corner(1, 1);
+        var poses = new Dictionary<string, (Vector2, float)>();
+        foreach (var part in panel.GetDrawParts()) poses[part.PartName] = (part.Corner(1, 1), part.Color.A);
         return poses;
     }
 
