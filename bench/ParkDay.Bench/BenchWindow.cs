@@ -34,13 +34,15 @@ internal sealed class BenchWindow : Microsoft.Xna.Framework.Game
 
     /// <summary>
     /// One frame as the program makes it: the game steps, the coming scene's pictures are prepared,
-    /// the scene is drawn into <paramref name="target"/> and presented (which is also when the device
+    /// the scene is drawn into the target of its shape (<paramref name="landscape"/> or <paramref name="portrait"/>,
+    /// as the game's window turns with a portrait scene) and presented (which is also when the device
     /// lets go of textures disposed since the last frame); reading a pixel back waits for the drawing.
     /// </summary>
-    public static void ShowFrame(GraphicsDevice device, SceneRenderer renderer, GameHarness game, RenderTarget2D target, Microsoft.Xna.Framework.Color[] pixel)
+    public static void ShowFrame(GraphicsDevice device, SceneRenderer renderer, GameHarness game, RenderTarget2D landscape, RenderTarget2D portrait, Microsoft.Xna.Framework.Color[] pixel)
     {
         game.Step();
         renderer.PrepareFor(SceneMgr.Instance.ComingScene);
+        var target = Screen.Orientation == ScreenOrientation.Portrait ? portrait : landscape;
         device.SetRenderTarget(target);
         renderer.Render(game.Runtime, Screen.Width, Screen.Height, (float)target.Width / Screen.Width, target);
         device.SetRenderTarget(null);

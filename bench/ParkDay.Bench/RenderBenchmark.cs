@@ -326,7 +326,7 @@ public static class RenderBenchmark
 
     /// <summary>
     /// Every scene reached through the loading screen as a player reaches it, with cold textures
-    /// and the shipped picture plan: the longest frame among the first second of the new scene.
+    /// and the shipped picture plan, drawn into a target of its shape: the longest frame among the first second of the new scene.
     /// Target: none over 16.7 ms (the plan's pictures are rasterised while the loading screen holds).
     /// </summary>
     private static void MeasureSwitches()
@@ -338,7 +338,8 @@ public static class RenderBenchmark
         using var fonts = new FontLibrary(assets);
         using var renderer = new SceneRenderer(device, fonts);
         renderer.Plan.Load(Path.Combine(assets, PicturePlan.ShippedPath));
-        using var target = new RenderTarget2D(device, Screen.LongSide, Screen.ShortSide, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        using var landscape = Target(device, Screen.LongSide, Screen.ShortSide);
+        using var portrait = Target(device, Screen.ShortSide, Screen.LongSide);
         var pixel = new XnaColor[1];
         using var game = GameHarness.Start(GameHarness.EmptyScene);
         var scenes = BenchWindow.ShownScenes(game);
@@ -347,7 +348,7 @@ public static class RenderBenchmark
         double Frame()
         {
             var t0 = Stopwatch.GetTimestamp();
-            BenchWindow.ShowFrame(device, renderer, game, target, pixel);
+            BenchWindow.ShowFrame(device, renderer, game, landscape, portrait, pixel);
             return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         }
 
