@@ -67,13 +67,13 @@ def figure(top, name, motion, cuts=()):
     return {"figure": top, "name": name, "motion": motion, "cuts": cuts}
 
 
-def figure_pieces(root, spec):
+def figure_pieces(root, figure):
     """A figure's pieces. Its shadow (child 0) stays on the backdrop; its other children, in their order,
     fall into runs of one cut or of the body. The first body run is the body, standing on its feet; each
     cut hangs on it at the joint where the cut's first child is placed; a later body run (a head drawn
     over cut arms) is a piece of its own on the body, moving with it, so that it still covers the arms."""
-    top, name = spec["figure"], spec["name"]
-    label = {c: (suffix, motion) for suffix, children, motion in spec["cuts"] for c in children}
+    top, name = figure["figure"], figure["name"]
+    label = {c: (suffix, motion) for suffix, children, motion in figure["cuts"] for c in children}
     runs = []
     for child in range(1, len(element_at(root, top))):
         key = label.get(child, ("", None))
@@ -87,7 +87,7 @@ def figure_pieces(root, spec):
         if suffix:
             pieces.append(piece(name + suffix, paths, motion, pivot=("joint", paths[0]), parent=name))
         elif body_runs == 0:
-            pieces.append(piece(name, paths, spec["motion"], pivot=("origin", top)))
+            pieces.append(piece(name, paths, figure["motion"], pivot=("origin", top)))
             body_runs = 1
         else:
             pieces.append(piece(name + "Front", paths, [], pivot=("joint", paths[0]), parent=name))
@@ -183,11 +183,11 @@ def leading_translate(e):
     return parts[4], parts[5]
 
 
-def pivot_point(root, spec, box):
+def pivot_point(root, choice, box):
     """The point (in panel pixels) a piece turns about and hangs on its parent by."""
-    if spec == "centre":
+    if choice == "centre":
         return ((box[0] + box[2]) / 2, (box[1] + box[3]) / 2)
-    kind, path = spec
+    kind, path = choice
     if kind == "origin":
         return apply(matrix_to(root, path), (0, 0))
     if kind == "joint":
@@ -197,7 +197,7 @@ def pivot_point(root, spec, box):
         string = element_at(root, path)
         b = bounds(string, matrix_to(root, path[:-1]))
         return ((b[0] + b[2]) / 2, b[3])
-    raise ValueError(spec)
+    raise ValueError(choice)
 
 
 def picture(root, paths, box):
@@ -239,10 +239,10 @@ def backdrop(root, taken):
     return still
 
 
-def channel_keys(spec):
+def channel_keys(motion):
     """Keys of one motion over a loop, at its rests and turning points: leaving a rest eased out and a
     turning point eased in, the values between follow a sine exactly, so the loop is smooth throughout."""
-    channel, kind, amplitude, period, phase = spec
+    channel, kind, amplitude, period, phase = motion
     if abs(LOOP / period - round(LOOP / period)) > 1e-6:
         raise ValueError(f"period {period} does not divide the loop")
     # A wave passes rest, top, rest, bottom; a hop goes from rest to its top and back.
@@ -281,7 +281,7 @@ def rig(panel, root, index):
                           "pivot": [round((px - box[0]) / w, 4), round((box[3] - py) / h, 4)],
                           "order": order + 1}))
         if p["motion"]:
-            tracks[p["name"]] = [k for spec in p["motion"] for k in channel_keys(spec)]
+            tracks[p["name"]] = [k for motion in p["motion"] for k in channel_keys(motion)]
     write(os.path.join(ROOT, "assets", f"Sprites/Comics/Intro{index}/Backdrop.svg"), backdrop(root, taken))
     listed = [{"name": "backdrop", "picture": f"Sprites/Comics/Intro{index}/Backdrop", "x": 0, "y": 0, "order": 0}]
     # Parents first; a piece on a parent is placed relative to the parent's pivot.
