@@ -101,12 +101,12 @@ public static class RenderBenchmark
             using var small = Target(device, width * 2 / 3, height * 2 / 3);
             using var clearFullTarget = Target(device, width, height);
             using var clearSmallTarget = Target(device, width * 2 / 3, height * 2 / 3);
-            var warm = Environment.GetEnvironmentVariable("PARKDAY_PICTURE_PLAN") is { Length: > 0 } ? PlanSeconds : WarmSeconds;
             // Writing the picture plan, each scene plays longer, so pictures that come later (the map's far end) are in it too.
+            var warm = Environment.GetEnvironmentVariable("PARKDAY_PICTURE_PLAN") is { Length: > 0 } ? PlanSeconds : WarmSeconds;
             play.Warm(full, warm);
             var (clearFull, drawFull, redrawnFull) = play.Measure(clearFullTarget, full);
             var calls = renderer.DrawCalls;
-            // The default window's run warms up and then plays on, undrawn, to where the 1920x1080 frames ended.
+            // The smaller target's run warms up and then plays on, undrawn, to where the full-size target's frames ended.
             var measuredUntil = play.Steps;
             play.Dispose();
             play = new ScenePlay(device, renderer, present, backBuffer, scene);
