@@ -181,6 +181,65 @@ public sealed class ChangedAreaDrawingTests(ITestOutputHelper output)
         AssertSame(unfiltered, filtered, "pictures at their own size", device);
     });
 
+    [Theory]
+    // A fade to black half way, and nearly black.
+    [InlineData(0.5f, 0f, true, true)]
+    [InlineData(0.9f, 0f, true, true)]
+    // A coloured dim, and a black one short of the target's edge, are blended as they are.
+    [InlineData(0.6f, 0.3f, true, false)]
+    [InlineData(0.5f, 0f, false, false)]
+    public void A_black_veil_over_the_whole_target_darkens_what_is_under_it_as_blending_it_would(float alpha, float grey, bool wholeTarget, bool folded) =>
+        OnDevice((device, _) =>
+        {
+            const int Side = 96;
+            using var batch = new QuadBatch(device);
+            using var texture = new Texture2D(device, 16, 16);
+            // An opaque picture in the top rows, one with see-through texels (premultiplied) under it, and a white patch in a corner for plain shapes.
+            texture.SetData(Enumerable.Range(0, 256).Select(i => i % 16 >= 12 && i / 16 >= 12
+                ? XnaColor.White
+                : i / 16 >= 6 && i % 3 == 0 ? new XnaColor(60, 20, 90, 128) : new XnaColor((i * 53) % 256, (i * 101) % 256, (i * 29) % 256, 255)).ToArray());
+            var backdrop = TextureRegion.Of(texture, new Microsoft.Xna.Framework.Rectangle(0, 0, 12, 6));
+            var picture = TextureRegion.Of(texture, new Microsoft.Xna.Framework.Rectangle(0, 6, 12, 6));
+            var plain = TextureRegion.Of(texture, new Microsoft.Xna.Framework.Rectangle(12, 12, 4, 4));
+            var record = new FrameRecord();
+            record.Start(Side, Side, Side, Side);
+            batch.Recording = record;
+            void Quad(object owner, TextureRegion region, float x0, float y0, float x1, float y1, XnaColor colour, bool opaque)
+            {
+                record.BeginItem(owner);
+                var (from, to) = region == plain ? (new Microsoft.Xna.Framework.Vector2(0.5f), new Microsoft.Xna.Framework.Vector2(0.5f)) : (Microsoft.Xna.Framework.Vector2.Zero, Microsoft.Xna.Framework.Vector2.One);
+                batch.AddQuad(region, new(x0, y0), new(x1, y0), new(x1, y1), new(x0, y1), colour, from, to, opaque);
+            }
+            Quad("backdrop", backdrop, 0, 0, 60, 96, XnaColor.White, opaque: true);
+            Quad("figure", picture, 30, 20, 90, 70, new XnaColor(200, 255, 160, 255), opaque: false);
+            var edge = wholeTarget ? 0f : 2f;
+            var veil = new XnaColor(grey * alpha, grey * alpha, grey * alpha, alpha);
+            Quad("veil", plain, edge, edge, Side - edge, Side - edge, veil, opaque: false);
+            Quad("skip button", picture, 50, 50, 80, 80, XnaColor.White, opaque: false);
+            batch.Recording = null;
+
+            var clear = new XnaColor(40, 120, 200);
+            using var blended = Drawn(record, clear);
+            var through = record.FoldVeils(plain);
+            Assert.Equal(folded, record.Polygons[2].Folded);
+            Assert.Equal(folded ? 1f - veil.A / 255f : 1f, through, 3);
+            using var darkened = Drawn(record, FrameRecord.Darkened(clear, through));
+            AssertClose(darkened, blended, tolerance: 2);
+
+            RenderTarget2D Drawn(FrameRecord frame, XnaColor background)
+            {
+                var target = new RenderTarget2D(device, Side, Side);
+                device.SetRenderTarget(target);
+                device.Clear(background);
+                batch.Begin(Side, Side);
+                foreach (ref readonly var polygon in frame.Polygons)
+                    if (!polygon.Folded) batch.AddPolygon(polygon.Texture, frame.VerticesOf(polygon), polygon.Opaque);
+                batch.Flush();
+                device.SetRenderTarget(null);
+                return target;
+            }
+        });
+
     [Fact]
     public void A_slowly_zooming_full_screen_panel_keeps_its_texture_while_a_small_picture_grown_as_much_is_rasterised_larger() => OnDevice((device, _) =>
     {
@@ -232,6 +291,19 @@ public sealed class ChangedAreaDrawingTests(ITestOutputHelper output)
         }
         Assert.True(differ == 0,
             $"{when}: {differ} pixels differ, the first at ({first % b.Width}, {first / b.Width}): {(first < 0 ? "" : $"{left[first]} kept, {right[first]} whole")}");
+    }
+
+    /// <summary>The two frames differ by at most <paramref name="tolerance"/> in any colour of any pixel (rounding); the window shows no alpha.</summary>
+    private static void AssertClose(RenderTarget2D a, RenderTarget2D b, int tolerance)
+    {
+        var left = new XnaColor[a.Width * a.Height];
+        var right = new XnaColor[b.Width * b.Height];
+        a.GetData(left);
+        b.GetData(right);
+        int Difference(int i) => new[] { left[i].R - right[i].R, left[i].G - right[i].G, left[i].B - right[i].B }.Max(Math.Abs);
+        var worst = Enumerable.Range(0, left.Length).MaxBy(Difference);
+        Assert.True(Difference(worst) <= tolerance,
+            $"a colour differs by {Difference(worst)} at ({worst % a.Width}, {worst / a.Width}): {left[worst]} against {right[worst]}");
     }
 
     [DllImport("libc", CharSet = CharSet.Ansi)]

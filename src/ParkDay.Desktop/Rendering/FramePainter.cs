@@ -89,7 +89,7 @@ internal sealed class FramePainter
     private void DrawAll(FrameRecord record, Rectangle within, int first)
     {
         foreach (ref readonly var polygon in record.Polygons[first..])
-            if (within.Intersects(polygon.Bounds))
+            if (!polygon.Folded && within.Intersects(polygon.Bounds))
                 _batch.AddPolygon(polygon.Texture, record.VerticesOf(polygon), polygon.Opaque, point: polygon.Point);
     }
 

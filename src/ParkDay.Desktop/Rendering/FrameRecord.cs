@@ -16,6 +16,8 @@ internal sealed class FrameRecord
         public bool Opaque;
         /// <summary>Shows its texture pixel for pixel, texels on whole pixels: drawn without filtering.</summary>
         public bool Point;
+        /// <summary>A black veil folded into the colours under it (see <see cref="FoldVeils"/>): not drawn.</summary>
+        public bool Folded;
         public int First;
         public int Count;
         public Rectangle Bounds;
@@ -100,7 +102,7 @@ internal sealed class FrameRecord
     {
         ref readonly var a = ref _polygons[index];
         ref readonly var b = ref other._polygons[otherIndex];
-        return a.Texture == b.Texture && a.Opaque == b.Opaque && a.Point == b.Point && a.Count == b.Count
+        return a.Texture == b.Texture && a.Opaque == b.Opaque && a.Point == b.Point && a.Folded == b.Folded && a.Count == b.Count
             && System.Runtime.InteropServices.MemoryMarshal.AsBytes(VerticesOf(a)).SequenceEqual(System.Runtime.InteropServices.MemoryMarshal.AsBytes(other.VerticesOf(b)));
     }
 
@@ -109,14 +111,67 @@ internal sealed class FrameRecord
     /// inside it, a little in from its edges, when it is one opaque upright rectangle (a quad, or the
     /// two triangles of one); else an empty rectangle.
     /// </summary>
-    public Rectangle InteriorOf(in Item item)
+    public Rectangle InteriorOf(in Item item) => Inside(item, opaque: true);
+
+    /// <summary>
+    /// A see-through black rectangle over the whole target (a fade to black) only darkens what lies under
+    /// it, so it is folded in: every colour under it is scaled by the share of light it lets through and
+    /// the veil itself is not drawn. That spares blending every pixel of the target once more, and gives
+    /// the same pixels, as blending is linear. Returns the share of the clear colour left showing.
+    /// </summary>
+    public float FoldVeils(TextureRegion plain)
+    {
+        var through = 1f;
+        for (var i = ItemCount - 1; i >= 0; i--)
+        {
+            ref readonly var item = ref _items[i];
+            var polygons = _polygons.AsSpan(item.First, item.Count);
+            if (IsVeil(item, plain, out var alpha))
+            {
+                foreach (ref var polygon in polygons) polygon.Folded = true;
+                through *= 1f - alpha;
+            }
+            else if (through < 1f)
+            {
+                foreach (ref readonly var polygon in polygons)
+                    foreach (ref var v in _vertices.AsSpan(polygon.First, polygon.Count))
+                        v.Color = Darkened(v.Color, through);
+            }
+        }
+        return through;
+    }
+
+    public static Color Darkened(Color colour, float through) =>
+        new((int)(colour.R * through + 0.5f), (int)(colour.G * through + 0.5f), (int)(colour.B * through + 0.5f), colour.A);
+
+    private bool IsVeil(in Item item, TextureRegion plain, out float alpha)
+    {
+        alpha = 0f;
+        var first = _polygons[item.First];
+        if (item.Count is not (1 or 2) || first.Count == 0) return false;
+        var colour = _vertices[first.First].Color;
+        // A plain shape samples the middle of the white patch.
+        var white = plain.At(0.5f, 0.5f);
+        if (colour.PackedValue == 0 || colour.R + colour.G + colour.B != 0) return false;
+        foreach (ref readonly var polygon in _polygons.AsSpan(item.First, item.Count))
+        {
+            if (polygon.Texture != plain.Texture || polygon.Opaque) return false;
+            foreach (ref readonly var v in VerticesOf(polygon))
+                if (v.Color != colour || v.TextureCoordinate != white) return false;
+        }
+        if (!Inside(item, opaque: false).Contains(_everywhere)) return false;
+        alpha = colour.A / 255f;
+        return true;
+    }
+
+    private Rectangle Inside(in Item item, bool opaque)
     {
         if (item.Count is not (1 or 2)) return Rectangle.Empty;
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
         for (var k = 0; k < item.Count; k++)
         {
             ref readonly var polygon = ref _polygons[item.First + k];
-            if (!polygon.Opaque || polygon.Count != (item.Count == 1 ? 4 : 3)) return Rectangle.Empty;
+            if (opaque && !polygon.Opaque || polygon.Count != (item.Count == 1 ? 4 : 3)) return Rectangle.Empty;
             foreach (var v in VerticesOf(polygon))
             {
                 minX = MathF.Min(minX, v.Position.X);

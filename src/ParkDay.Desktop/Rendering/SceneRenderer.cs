@@ -137,6 +137,8 @@ internal sealed class SceneRenderer : IDisposable
         }
         DrawCanvases(runtime, underTheWorld: false);
         _batch.Recording = null;
+        var through = record.FoldVeils(_textures.White);
+        if (through < 1f) clear = FrameRecord.Darkened(clear, through);
         _painter.Paint(clear, target, screenWidth, screenHeight);
         DrawCalls = _batch.DrawCalls - callsBefore;
         var scene = runtime.ActiveScene;
