@@ -240,6 +240,29 @@ public sealed class ChangedAreaDrawingTests(ITestOutputHelper output)
             }
         });
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    public void A_large_card_at_its_own_size_is_drawn_unfiltered_and_hides_what_is_under_it_in_any_window(int width, int height) =>
+        OnDevice((device, _) =>
+        {
+            using var textures = new TextureCache(device) { PixelScale = (float)width / 1920 };
+            using var batch = new QuadBatch(device);
+            var pictures = new PictureDrawer(batch, textures);
+            // 620 virtual pixels high: two thirds of that is no whole number of pixels.
+            var card = new Sprite("Penguin/Board", Path.Combine(AppContext.BaseDirectory, "assets", "Sprites", "Penguin", "Board.svg"), 900, 620, new Vector2(0.5f));
+            var record = new FrameRecord();
+            record.Start(1920, 1080, width, height);
+            batch.Recording = record;
+            record.BeginItem(card);
+            pictures.Draw(card, Matrix3x2.CreateTranslation(960.3f, 540.2f), new Vector2(-450, -310), new Vector2(450, 310), ParkDay.Engine.Color.White);
+            batch.Recording = null;
+            Assert.True(record.PolygonCount > 1, "the card was not cut into parts");
+            Assert.All(record.Polygons.ToArray(), p => Assert.True(p.Point, $"a part at {p.Bounds} is filtered"));
+            var middle = new Microsoft.Xna.Framework.Rectangle(width / 2 - 100, height / 2 - 100, 200, 200);
+            Assert.True(new OpaqueCover().FirstVisible(record, middle) >= 0, "the card's inside does not hide what lies under it");
+        });
+
     [Fact]
     public void A_slowly_zooming_full_screen_panel_keeps_its_texture_while_a_small_picture_grown_as_much_is_rasterised_larger() => OnDevice((device, _) =>
     {

@@ -10,8 +10,8 @@ namespace ParkDay.Desktop;
 /// </summary>
 internal sealed class PictureCells
 {
-    /// <summary>Pictures smaller than this many texels are drawn whole: cutting them saves little.</summary>
-    public const int MinTexels = 512 * 512;
+    /// <summary>Pictures smaller than this many picture pixels are drawn whole: cutting them saves little.</summary>
+    public const int MinPixels = 512 * 512;
 
     private const int Tile = 32;
     private const int MaxCells = 32;
@@ -28,10 +28,14 @@ internal sealed class PictureCells
 
     public IReadOnlyList<Cell> Cells { get; }
 
-    /// <summary>The cells of premultiplied RGBA pixels, or null when drawing the picture whole is as good.</summary>
-    public static PictureCells? Of(byte[] rgba, int width, int height)
+    /// <summary>
+    /// The cells of premultiplied RGBA pixels rasterised at <paramref name="scale"/> texels per picture pixel, or null
+    /// when drawing the picture whole is as good. Whether it is cut goes by the picture's own size, so that a
+    /// large panel hides what lies under it in a small window as in a large one.
+    /// </summary>
+    public static PictureCells? Of(byte[] rgba, int width, int height, float scale = 1f)
     {
-        if ((long)width * height < MinTexels) return null;
+        if ((long)width * height < MinPixels * scale * scale) return null;
         var cells = new List<Cell>();
         var band = new List<(int From, int To, Kind Kind)>();
         var bandTop = 0;

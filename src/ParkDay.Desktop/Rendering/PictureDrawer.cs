@@ -45,6 +45,7 @@ internal sealed class PictureDrawer
         var tl = Vector2.Transform(new Vector2(min.X, max.Y), toScreen);
         var drawScale = MathF.Max(Vector2.Distance(bl, br) / sprite.Width, Vector2.Distance(bl, tl) / sprite.Height);
         if (_textures.Get(sprite, drawScale) is not { } region) return;
+        OneTexelToAPixel(region, bl, ref br, ref tr, ref tl);
         var colour = Premultiplied(tint);
         if (region.Cells is not { } cells)
         {
@@ -69,6 +70,29 @@ internal sealed class PictureDrawer
             if (opaqueTint && parts[i].Opaque) Part(parts[i], opaque: true);
         for (var i = 0; i < parts.Count; i++)
             if (!(opaqueTint && parts[i].Opaque)) Part(parts[i], opaque: false);
+    }
+
+    /// <summary>
+    /// A picture shown at its own size is rasterised to whole texels, up to one more each way than the pixels it
+    /// covers, so it would be stretched by a fraction of a pixel and filtered. Upright, it is shown one texel to a
+    /// pixel instead, under a pixel larger: then it is drawn unfiltered (see <see cref="FrameRecord.Add"/>),
+    /// its parts all alike, and the software renderer fills it much faster.
+    /// </summary>
+    private void OneTexelToAPixel(in TextureRegion region, Vector2 bl, ref Vector2 br, ref Vector2 tr, ref Vector2 tl)
+    {
+        var across = br - bl;
+        var up = tl - bl;
+        if (MathF.Abs(across.Y) > 1e-3f || MathF.Abs(up.X) > 1e-3f) return;
+        var scale = _textures.PixelScale;
+        var spareAcross = MathF.Abs(region.U1 - region.U0) * region.Texture.Width - MathF.Abs(across.X) * scale;
+        var spareUp = MathF.Abs(region.V1 - region.V0) * region.Texture.Height - MathF.Abs(up.Y) * scale;
+        // Rounding may leave a sliver of a texel short.
+        if (spareAcross is <= -0.01f or >= 1f || spareUp is <= -0.01f or >= 1f) return;
+        across.X += MathF.CopySign(spareAcross / scale, across.X);
+        up.Y += MathF.CopySign(spareUp / scale, up.Y);
+        br = bl + across;
+        tl = bl + up;
+        tr = bl + across + up;
     }
 
     /// <summary>A game colour as the premultiplied colour the batch draws with.</summary>

@@ -235,7 +235,7 @@ internal sealed class TextureCache : IDisposable
             entry.Own.SetData(pixels);
             entry.Bytes = (long)w * h * 4;
             _ownBytes += entry.Bytes;
-            entry.Region = TextureRegion.Whole(entry.Own) with { Opaque = opaque, Cells = opaque ? null : PictureCells.Of(pixels, w, h) };
+            entry.Region = TextureRegion.Whole(entry.Own) with { Opaque = opaque, Cells = opaque ? null : PictureCells.Of(pixels, w, h, scale) };
         }
         entry.Scale = scale;
     }
