@@ -17,6 +17,12 @@ internal sealed class QuadBatch : IDisposable
 {
     private const int MaxVertices = 8192;
 
+    /// <summary>
+    /// Up to this many virtual pixels, filtering a picture costs the software renderer less than the draw call
+    /// that a switch between filtered and unfiltered sampling would.
+    /// </summary>
+    private const float SmallArea = 96f * 96f;
+
     private readonly GraphicsDevice _device;
     private readonly BasicEffect _effect;
     private readonly VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[MaxVertices];
@@ -27,6 +33,7 @@ internal sealed class QuadBatch : IDisposable
     private Texture2D? _texture;
     private bool _opaque;
     private bool _point;
+    private float _runArea;
 
     public QuadBatch(GraphicsDevice device)
     {
@@ -66,10 +73,18 @@ internal sealed class QuadBatch : IDisposable
             record.Add(texture, polygon, opaque, snap);
             return;
         }
+        if (texture == _texture && opaque == _opaque && point != _point)
+        {
+            // Texels on whole pixels look the same filtered: small pictures share the run's sampling rather than cost a draw call.
+            var area = AreaOf(polygon);
+            if (point && area <= SmallArea) point = false;
+            else if (!point && _runArea <= SmallArea) _point = false;
+        }
         if (texture != _texture || opaque != _opaque || point != _point || _vertexCount + polygon.Length > MaxVertices) Flush();
         _texture = texture;
         _opaque = opaque;
         _point = point;
+        _runArea += AreaOf(polygon);
         var first = _vertexCount;
         polygon.CopyTo(_vertices.AsSpan(_vertexCount));
         _vertexCount += polygon.Length;
@@ -98,8 +113,29 @@ internal sealed class QuadBatch : IDisposable
         AddPolygon(region.Texture, quad, opaque, snap);
     }
 
+    /// <summary>The corners of a polygon's bounding box, in virtual pixels.</summary>
+    public static (float MinX, float MinY, float MaxX, float MaxY) Extent(ReadOnlySpan<VertexPositionColorTexture> polygon)
+    {
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var v in polygon)
+        {
+            minX = MathF.Min(minX, v.Position.X);
+            maxX = MathF.Max(maxX, v.Position.X);
+            minY = MathF.Min(minY, v.Position.Y);
+            maxY = MathF.Max(maxY, v.Position.Y);
+        }
+        return (minX, minY, maxX, maxY);
+    }
+
+    private static float AreaOf(ReadOnlySpan<VertexPositionColorTexture> polygon)
+    {
+        var (minX, minY, maxX, maxY) = Extent(polygon);
+        return (maxX - minX) * (maxY - minY);
+    }
+
     public void Flush()
     {
+        _runArea = 0f;
         if (_indexCount == 0 || _texture is null)
         {
             _vertexCount = _indexCount = 0;
