@@ -89,8 +89,11 @@ internal sealed class FramePainter
     private void DrawAll(FrameRecord record, Rectangle within, int first)
     {
         foreach (ref readonly var polygon in record.Polygons[first..])
-            if (!polygon.Folded && within.Intersects(polygon.Bounds))
-                _batch.AddPolygon(polygon.Texture, record.VerticesOf(polygon), polygon.Opaque, point: polygon.Point);
+        {
+            if (polygon.Folded || !within.Intersects(polygon.Bounds)) continue;
+            var shown = Rectangle.Intersect(within, polygon.Bounds);
+            _batch.AddPolygon(polygon.Texture, record.VerticesOf(polygon), polygon.Opaque, point: polygon.Point, shownPixels: (float)shown.Width * shown.Height);
+        }
     }
 
     /// <summary>The clear colour over one rectangle of target pixels, as an opaque quad (a device clear would clear the whole target).</summary>

@@ -270,7 +270,14 @@ internal sealed class FrameRecord
     /// <summary>The target pixels a polygon can touch, a pixel wider all round for filtering and rounding.</summary>
     private Rectangle BoundsOf(ReadOnlySpan<VertexPositionColorTexture> polygon)
     {
-        var (minX, minY, maxX, maxY) = QuadBatch.Extent(polygon);
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var v in polygon)
+        {
+            minX = MathF.Min(minX, v.Position.X);
+            maxX = MathF.Max(maxX, v.Position.X);
+            minY = MathF.Min(minY, v.Position.Y);
+            maxY = MathF.Max(maxY, v.Position.Y);
+        }
         var left = MathF.Floor(minX * _scaleX) - 1f;
         var right = MathF.Ceiling(maxX * _scaleX) + 1f;
         var top = MathF.Floor((_virtualHeight - maxY) * _scaleY) - 1f;

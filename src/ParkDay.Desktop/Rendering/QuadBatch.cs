@@ -18,10 +18,10 @@ internal sealed class QuadBatch : IDisposable
     private const int MaxVertices = 8192;
 
     /// <summary>
-    /// Up to this many virtual pixels, filtering a picture costs the software renderer less than the draw call
-    /// that a switch between filtered and unfiltered sampling would.
+    /// Up to this many target pixels, blending or filtering a picture costs the software renderer less than a
+    /// draw call of its own (like <see cref="DirtyRegion"/>'s cost of a pass).
     /// </summary>
-    private const float SmallArea = 96f * 96f;
+    private const float SmallPixels = 128f * 128f;
 
     private readonly GraphicsDevice _device;
     private readonly BasicEffect _effect;
@@ -33,7 +33,7 @@ internal sealed class QuadBatch : IDisposable
     private Texture2D? _texture;
     private bool _opaque;
     private bool _point;
-    private float _runArea;
+    private float _runPixels;
 
     public QuadBatch(GraphicsDevice device)
     {
@@ -63,9 +63,11 @@ internal sealed class QuadBatch : IDisposable
     /// Adds a convex polygon (vertices in order around it); at least three vertices. With <paramref name="snap"/>,
     /// a recorded polygon that shows its texture at its own size may be moved by under half a pixel so
     /// that its texels fall on whole pixels (see <see cref="FrameRecord.Add"/>); <paramref name="point"/>
-    /// samples the texture without filtering, for such a polygon.
+    /// samples the texture without filtering, for such a polygon. <paramref name="shownPixels"/> is how many target
+    /// pixels it may fill, when known.
     /// </summary>
-    public void AddPolygon(Texture2D texture, ReadOnlySpan<VertexPositionColorTexture> polygon, bool opaque = false, bool snap = false, bool point = false)
+    public void AddPolygon(Texture2D texture, ReadOnlySpan<VertexPositionColorTexture> polygon, bool opaque = false, bool snap = false, bool point = false,
+        float shownPixels = float.PositiveInfinity)
     {
         if (polygon.Length < 3) return;
         if (Recording is { } record)
@@ -73,18 +75,23 @@ internal sealed class QuadBatch : IDisposable
             record.Add(texture, polygon, opaque, snap);
             return;
         }
-        if (texture == _texture && opaque == _opaque && point != _point)
+        if (texture == _texture && (opaque != _opaque || point != _point))
         {
-            // Texels on whole pixels look the same filtered: small pictures share the run's sampling rather than cost a draw call.
-            var area = AreaOf(polygon);
-            if (point && area <= SmallArea) point = false;
-            else if (!point && _runArea <= SmallArea) _point = false;
+            // Opaque texels blended and texels on whole pixels filtered give the same pixels: a small picture is drawn
+            // the way of its run, or a run of small pictures the way of the picture, rather than with a draw call of its own.
+            var pictureGives = opaque && !_opaque || point && !_point;
+            var runGives = _opaque && !opaque || _point && !point;
+            if ((!pictureGives || shownPixels <= SmallPixels) && (!runGives || _runPixels <= SmallPixels))
+            {
+                opaque = _opaque = opaque && _opaque;
+                point = _point = point && _point;
+            }
         }
         if (texture != _texture || opaque != _opaque || point != _point || _vertexCount + polygon.Length > MaxVertices) Flush();
         _texture = texture;
         _opaque = opaque;
         _point = point;
-        _runArea += AreaOf(polygon);
+        _runPixels += shownPixels;
         var first = _vertexCount;
         polygon.CopyTo(_vertices.AsSpan(_vertexCount));
         _vertexCount += polygon.Length;
@@ -113,29 +120,9 @@ internal sealed class QuadBatch : IDisposable
         AddPolygon(region.Texture, quad, opaque, snap);
     }
 
-    /// <summary>The corners of a polygon's bounding box, in virtual pixels.</summary>
-    public static (float MinX, float MinY, float MaxX, float MaxY) Extent(ReadOnlySpan<VertexPositionColorTexture> polygon)
-    {
-        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
-        foreach (var v in polygon)
-        {
-            minX = MathF.Min(minX, v.Position.X);
-            maxX = MathF.Max(maxX, v.Position.X);
-            minY = MathF.Min(minY, v.Position.Y);
-            maxY = MathF.Max(maxY, v.Position.Y);
-        }
-        return (minX, minY, maxX, maxY);
-    }
-
-    private static float AreaOf(ReadOnlySpan<VertexPositionColorTexture> polygon)
-    {
-        var (minX, minY, maxX, maxY) = Extent(polygon);
-        return (maxX - minX) * (maxY - minY);
-    }
-
     public void Flush()
     {
-        _runArea = 0f;
+        _runPixels = 0f;
         if (_indexCount == 0 || _texture is null)
         {
             _vertexCount = _indexCount = 0;
