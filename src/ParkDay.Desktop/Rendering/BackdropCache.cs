@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Microsoft.Xna.Framework.Graphics;
 using ParkDay.Engine;
@@ -35,6 +36,7 @@ internal sealed class BackdropCache : IDisposable
     /// frame); 0 when their pictures add up to less than 1.2 screens: a texture of its
     /// own is one opaque screen to fill every frame, so it pays only where layers stack up.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int StillCount(List<DrawItem> items, Matrix3x2 view, float screenArea)
     {
         _collecting.Clear();

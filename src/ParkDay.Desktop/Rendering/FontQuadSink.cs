@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using FontStashSharp.Interfaces;
 using Microsoft.Xna.Framework.Graphics;
@@ -14,6 +15,7 @@ internal sealed class FontQuadSink(QuadBatch batch, GraphicsDevice device) : IFo
 
     public GraphicsDevice GraphicsDevice => device;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
         ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
     {

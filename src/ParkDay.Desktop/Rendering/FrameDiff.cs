@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace ParkDay.Desktop;
 
 /// <summary>
@@ -12,6 +13,7 @@ internal sealed class FrameDiff
     private readonly Dictionary<object, int> _lastIndex = new(ReferenceEqualityComparer.Instance);
     private bool[] _matched = new bool[256];
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Compare(FrameRecord last, FrameRecord now, DirtyRegion dirty)
     {
         var lastItems = last.Items;
@@ -52,6 +54,7 @@ internal sealed class FrameDiff
             if (!_matched[i]) dirty.Add(lastItems[i].Bounds);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void CompareItem(FrameRecord last, in FrameRecord.Item was, FrameRecord now, in FrameRecord.Item @is, DirtyRegion dirty)
     {
         if (was.Stamp != @is.Stamp || was.Count != @is.Count)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
@@ -86,6 +87,7 @@ internal sealed class FramePainter
         _valid = target.Kept;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawAll(FrameRecord record, Rectangle within, int first)
     {
         foreach (ref readonly var polygon in record.Polygons[first..])

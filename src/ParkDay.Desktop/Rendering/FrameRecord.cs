@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -79,6 +80,7 @@ internal sealed class FrameRecord
     /// (mirrored or not), is moved by under half a pixel each way so that texel centres fall on pixel
     /// centres, and marked <see cref="Polygon.Point"/>: filtering would then give the texels' own colours anyway.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Add(Texture2D texture, ReadOnlySpan<VertexPositionColorTexture> polygon, bool opaque, bool snap = false)
     {
         if (ItemCount == 0) BeginItem(this);
@@ -98,6 +100,7 @@ internal sealed class FrameRecord
     public ReadOnlySpan<VertexPositionColorTexture> VerticesOf(in Polygon polygon) => _vertices.AsSpan(polygon.First, polygon.Count);
 
     /// <summary>Whether polygon <paramref name="index"/> here and <paramref name="otherIndex"/> of <paramref name="other"/> draw exactly the same pixels.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool SameAs(int index, FrameRecord other, int otherIndex)
     {
         ref readonly var a = ref _polygons[index];
@@ -119,6 +122,7 @@ internal sealed class FrameRecord
     /// the veil itself is not drawn. That spares blending every pixel of the target once more, and gives
     /// the same pixels, as blending is linear. Returns the share of the clear colour left showing.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float FoldVeils(TextureRegion plain)
     {
         var through = 1f;
@@ -219,6 +223,7 @@ internal sealed class FrameRecord
     /// Whether the polygon maps target pixels to texels one to one along the axes (each way mirrored or
     /// not, drifting by under a quarter texel across it); if so, moves it so that texel centres lie on pixel centres.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool SnapToTexels(Span<VertexPositionColorTexture> polygon, int textureWidth, int textureHeight)
     {
         // Target pixels (y down) and texels of the first three corners give the polygon's affine map.
@@ -268,6 +273,7 @@ internal sealed class FrameRecord
     }
 
     /// <summary>The target pixels a polygon can touch, a pixel wider all round for filtering and rounding.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Rectangle BoundsOf(ReadOnlySpan<VertexPositionColorTexture> polygon)
     {
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;

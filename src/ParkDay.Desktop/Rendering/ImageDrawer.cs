@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Microsoft.Xna.Framework.Graphics;
 using ParkDay.Engine;
@@ -19,6 +20,7 @@ internal sealed class ImageDrawer
 
     public ImageDrawer(PictureDrawer pictures) => _pictures = pictures;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Draw(Image image, Rect rect, Matrix3x2 toScreen)
     {
         var colour = image.DrawColor;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Microsoft.Xna.Framework;
 
 namespace ParkDay.Desktop;
@@ -15,6 +16,7 @@ internal sealed class OpaqueCover
     private readonly List<(int From, int To)> _spans = new();
 
     /// <summary>The first polygon to draw in <paramref name="area"/>, or -1 when nothing covers it (it is cleared and drawn from the start).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int FirstVisible(FrameRecord record, Rectangle area)
     {
         _covers.Clear();

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using ParkDay.Engine;
 using Color = ParkDay.Engine.Color;
@@ -25,6 +26,7 @@ internal sealed class PictureDrawer
     /// Draws <paramref name="sprite"/> stretched over the local rectangle <paramref name="min"/>..<paramref name="max"/>,
     /// which <paramref name="toScreen"/> takes to virtual pixels. A flip mirrors the rectangle about the local origin.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Draw(Sprite sprite, Matrix3x2 toScreen, Vector2 min, Vector2 max, Color tint, bool flipX = false, bool flipY = false)
     {
         if (tint.A <= 0f) return;

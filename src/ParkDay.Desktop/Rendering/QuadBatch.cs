@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
@@ -66,6 +67,7 @@ internal sealed class QuadBatch : IDisposable
     /// samples the texture without filtering, for such a polygon. <paramref name="shownPixels"/> is how many target
     /// pixels it may fill, when known.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddPolygon(Texture2D texture, ReadOnlySpan<VertexPositionColorTexture> polygon, bool opaque = false, bool snap = false, bool point = false,
         float shownPixels = float.PositiveInfinity)
     {
@@ -107,6 +109,7 @@ internal sealed class QuadBatch : IDisposable
     /// A quad from four corners (bottom left, bottom right, top right, top left) showing the part
     /// of a texture region between <paramref name="from"/> and <paramref name="to"/> (0..1 from the region's bottom left).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddQuad(TextureRegion region, XnaVector2 bl, XnaVector2 br, XnaVector2 tr, XnaVector2 tl, Color color,
         XnaVector2 from, XnaVector2 to, bool opaque = false, bool snap = false)
     {

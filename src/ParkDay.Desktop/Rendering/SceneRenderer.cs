@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Microsoft.Xna.Framework.Graphics;
 using ParkDay.Engine;
@@ -11,7 +12,9 @@ namespace ParkDay.Desktop;
 /// UI canvases on top (lower sorting order first; within a canvas, parents under their children
 /// and earlier siblings under later ones). A canvas of negative sorting order is a backdrop drawn
 /// under the world. Each frame is recorded first and then drawn only where it differs from the
-/// last (see <see cref="FramePainter"/>).
+/// last (see <see cref="FramePainter"/>). Its per-frame methods, and those it calls to record and draw
+/// a frame, are compiled optimized at once: left to tiered compilation they ran unoptimized for seconds
+/// into each scene, while rasterising its pictures kept the compiler busy, and recording cost three times as much.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -108,6 +111,7 @@ internal sealed class SceneRenderer : IDisposable
     /// target smaller than the virtual screen gets pictures rasterised at the size it shows them.
     /// The still pictures at the bottom of the world are kept in a texture of their own (see <see cref="BackdropCache"/>).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Render(GameRuntime runtime, int screenWidth, int screenHeight, float pixelScale, DrawTarget target)
     {
         var callsBefore = _batch.DrawCalls;
@@ -149,6 +153,7 @@ internal sealed class SceneRenderer : IDisposable
     // ---------------------------------------------------------------- world
 
     /// <summary>Everything the world draws this frame, in drawing order.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void CollectWorld(GameRuntime runtime)
     {
         _world.Clear();
@@ -168,6 +173,7 @@ internal sealed class SceneRenderer : IDisposable
         return false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void CollectWorld(GameObject go, ref int sequence)
     {
         // A canvas draws its whole subtree itself, over the world (or under it, with a negative sorting order).
@@ -193,6 +199,7 @@ internal sealed class SceneRenderer : IDisposable
         return drawn;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawWorldItem(Component c, Matrix3x2 view)
     {
         switch (c)
@@ -209,6 +216,7 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawSprite(SpriteRenderer sr, Matrix3x2 view)
     {
         var sprite = sr.Sprite!;
@@ -218,6 +226,7 @@ internal sealed class SceneRenderer : IDisposable
         _pictures.Draw(sprite, toScreen, min, min + size, sr.Color * sr.Material.Color, sr.FlipX, sr.FlipY);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawArmature(Armature armature, Matrix3x2 view)
     {
         foreach (var part in armature.GetDrawParts())
@@ -237,6 +246,7 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawUi(GameObject go)
     {
         if (go.IsDestroyed || !go.ActiveSelf) return;

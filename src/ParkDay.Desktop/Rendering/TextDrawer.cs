@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Microsoft.Xna.Framework.Graphics;
 using ParkDay.Engine;
@@ -24,6 +25,7 @@ internal sealed class TextDrawer
     }
 
     /// <summary>Draws <paramref name="text"/> in the local rectangle <paramref name="rect"/>, which <paramref name="toScreen"/> takes to virtual pixels.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Draw(Text text, Rect rect, Matrix3x2 toScreen)
     {
         if (string.IsNullOrEmpty(text.Value) || text.FontSize <= 0) return;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Microsoft.Xna.Framework.Graphics;
 using ParkDay.Engine;
 using ParkDay.Game.Core;
@@ -103,6 +104,7 @@ internal sealed class TextureCache : IDisposable
     }
 
     /// <summary>The texture of a picture drawn at <paramref name="drawScale"/> virtual pixels per picture pixel, or null.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public TextureRegion? Get(Sprite sprite, float drawScale)
     {
         if (sprite.RendererData is not Entry entry)
