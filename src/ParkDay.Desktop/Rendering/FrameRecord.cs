@@ -145,6 +145,7 @@ internal sealed class FrameRecord
         return through;
     }
 
+    /// <summary>A premultiplied colour with its light scaled by <paramref name="through"/> and its coverage kept.</summary>
     public static Color Darkened(Color colour, float through) =>
         new((int)(colour.R * through + 0.5f), (int)(colour.G * through + 0.5f), (int)(colour.B * through + 0.5f), colour.A);
 
