@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
 using ParkDay.Desktop;
 using ParkDay.Engine;
@@ -22,6 +23,15 @@ internal sealed class BenchWindow : Microsoft.Xna.Framework.Game
         _graphics.PreparingDeviceSettings += (_, e) => e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         IsFixedTimeStep = false;
     }
+
+    /// <summary>
+    /// Whether the window's frames reach a display. When DISPLAY names no running server, SDL falls back to
+    /// drawing offscreen, where nothing is shown and a frame costs next to nothing.
+    /// </summary>
+    public static bool ShowsFrames => Marshal.PtrToStringAnsi(SDL_GetCurrentVideoDriver()) is not (null or "offscreen" or "dummy");
+
+    [DllImport("libSDL2-2.0.so.0")]
+    private static extern IntPtr SDL_GetCurrentVideoDriver();
 
     /// <summary>Turns the window as the game's window turns with its scenes: a portrait scene gets a portrait window.</summary>
     public void Follow(ScreenOrientation orientation) => _shape.Follow(_graphics, orientation);

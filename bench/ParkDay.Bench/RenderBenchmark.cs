@@ -45,8 +45,7 @@ public static class RenderBenchmark
         }
         // PARKDAY_RENDER_SCENES=A,B measures only those scenes' frames, for a quick look at one change.
         var only = Environment.GetEnvironmentVariable("PARKDAY_RENDER_SCENES") is { Length: > 0 } names ? names.Split(',') : null;
-        MeasureScenes(only);
-        if (only is not null) return;
+        if (!MeasureScenes(only) || only is not null) return;
         MeasureSwitches();
         MeasureStartUp();
     }
@@ -54,7 +53,8 @@ public static class RenderBenchmark
     private static RenderTarget2D Target(GraphicsDevice device, int width, int height) =>
         new(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
 
-    private static void MeasureScenes(string[]? only)
+    /// <summary>False when there was no display to measure on.</summary>
+    private static bool MeasureScenes(string[]? only)
     {
         Log.EchoToConsole = false;
         List<string> scenes;
@@ -65,7 +65,14 @@ public static class RenderBenchmark
         long textureBytes;
         bool? kept;
         using (var window = new BenchWindow())
+        {
+            if (!BenchWindow.ShowsFrames)
+            {
+                Report.Line($"render: DISPLAY ({Environment.GetEnvironmentVariable("DISPLAY")}) has no display behind it: SDL would draw offscreen, where frames cost next to nothing; start a display of at least 1920x1080 first");
+                return false;
+            }
             (textureBytes, kept) = MeasureInDefaultWindow(window, scenes, worst);
+        }
         // A full-HD window (or full screen on such a monitor) is drawn straight into as well: the program's frame at 1920x1080.
         using (var window = new BenchWindow(Screen.LongSide, Screen.ShortSide))
             MeasureInFullHdWindow(window, scenes, worst);
@@ -78,6 +85,7 @@ public static class RenderBenchmark
                     $"{worst[2]:0.00}x straight into the default window, {worst[3]:0.00}x straight into the full-HD window; " +
                     $"after visiting {scenes.Count} scenes the textures hold {textureBytes / 1048576.0:0} MB, " +
                     $"this benchmark's process {self.WorkingSet64 / 1048576.0:0} MB (every scene's game run and its targets at once: not the program, whose memory the memory benchmark measures)");
+        return true;
     }
 
     private static (long TextureBytes, bool? Kept) MeasureInDefaultWindow(BenchWindow window, List<string> scenes, double[] worst)
