@@ -6,6 +6,8 @@ using ParkDay.Game.Core;
 using ParkDay.Harness;
 using Xunit.Abstractions;
 using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 
 namespace ParkDay.Desktop.Tests;
 
@@ -198,16 +200,16 @@ public sealed class ChangedAreaDrawingTests(ITestOutputHelper output)
             texture.SetData(Enumerable.Range(0, 256).Select(i => i % 16 >= 12 && i / 16 >= 12
                 ? XnaColor.White
                 : i / 16 >= 6 && i % 3 == 0 ? new XnaColor(60, 20, 90, 128) : new XnaColor((i * 53) % 256, (i * 101) % 256, (i * 29) % 256, 255)).ToArray());
-            var backdrop = TextureRegion.Of(texture, new Microsoft.Xna.Framework.Rectangle(0, 0, 12, 6));
-            var picture = TextureRegion.Of(texture, new Microsoft.Xna.Framework.Rectangle(0, 6, 12, 6));
-            var plain = TextureRegion.Of(texture, new Microsoft.Xna.Framework.Rectangle(12, 12, 4, 4));
+            var backdrop = TextureRegion.Of(texture, new XnaRectangle(0, 0, 12, 6));
+            var picture = TextureRegion.Of(texture, new XnaRectangle(0, 6, 12, 6));
+            var plain = TextureRegion.Of(texture, new XnaRectangle(12, 12, 4, 4));
             var record = new FrameRecord();
             record.Start(Side, Side, Side, Side);
             batch.Recording = record;
             void Quad(object owner, TextureRegion region, float x0, float y0, float x1, float y1, XnaColor colour, bool opaque)
             {
                 record.BeginItem(owner);
-                var (from, to) = region == plain ? (new Microsoft.Xna.Framework.Vector2(0.5f), new Microsoft.Xna.Framework.Vector2(0.5f)) : (Microsoft.Xna.Framework.Vector2.Zero, Microsoft.Xna.Framework.Vector2.One);
+                var (from, to) = region == plain ? (new XnaVector2(0.5f), new XnaVector2(0.5f)) : (XnaVector2.Zero, XnaVector2.One);
                 batch.AddQuad(region, new(x0, y0), new(x1, y0), new(x1, y1), new(x0, y1), colour, from, to, opaque);
             }
             Quad("backdrop", backdrop, 0, 0, 60, 96, XnaColor.White, opaque: true);
@@ -259,7 +261,7 @@ public sealed class ChangedAreaDrawingTests(ITestOutputHelper output)
             batch.Recording = null;
             Assert.True(record.PolygonCount > 1, "the card was not cut into parts");
             Assert.All(record.Polygons.ToArray(), p => Assert.True(p.Point, $"a part at {p.Bounds} is filtered"));
-            var middle = new Microsoft.Xna.Framework.Rectangle(width / 2 - 100, height / 2 - 100, 200, 200);
+            var middle = new XnaRectangle(width / 2 - 100, height / 2 - 100, 200, 200);
             Assert.True(new OpaqueCover().FirstVisible(record, middle) >= 0, "the card's inside does not hide what lies under it");
         });
 
